@@ -1,0 +1,46 @@
+using System.Numerics;
+using Emblemora.Platform.Scene;
+
+namespace Emblemora.Platform.UI;
+
+/// <summary>A box for the point query; by default it covers its object's rectangle.</summary>
+public sealed class BoxCollider2D : Component
+{
+    /// <summary>Extra size beyond the rectangle (negative to shrink), in local units.</summary>
+    public Vector2 Inset { get; set; }
+
+    protected internal override void OnEnable() => Scene.Physics.Add(this);
+    protected internal override void OnDisable() => Scene.Physics.Remove(this);
+    protected internal override void OnDestroy() => Owner.Scene?.Physics.Remove(this);
+
+    public bool OverlapPoint(Vector2 world)
+    {
+        var local = Vector2.Transform(world, Matrix3x2.Invert(Rect.WorldMatrix, out var inv) ? inv : Matrix3x2.Identity);
+        var tl = Rect.LocalTopLeft - Inset / 2;
+        var size = Rect.Size + Inset;
+        return local.X >= tl.X && local.Y >= tl.Y && local.X < tl.X + size.X && local.Y < tl.Y + size.Y;
+    }
+}
+
+/// <summary>The 2D point query over the live colliders.</summary>
+public sealed class Physics2D
+{
+    readonly List<BoxCollider2D> colliders = new();
+
+    internal Physics2D(GameScene scene) { }
+
+    internal void Add(BoxCollider2D c)
+    {
+        if (!colliders.Contains(c)) colliders.Add(c);
+    }
+
+    internal void Remove(BoxCollider2D c) => colliders.Remove(c);
+
+    /// <summary>The collider under a world point, or null. The most recently enabled wins where boxes overlap.</summary>
+    public BoxCollider2D? OverlapPoint(Vector2 world)
+    {
+        for (int i = colliders.Count - 1; i >= 0; i--)
+            if (colliders[i].OverlapPoint(world)) return colliders[i];
+        return null;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Emblemora.Platform.Input;
+using Emblemora.Platform.Scene;
+
+namespace Emblemora.Platform.UI;
+
+/// <summary>
+/// Routes the first touch to the UI: down, up and click go to the topmost hit graphic in draw
+/// order (or the nearest parent that handles them). A press that travels more than
+/// <see cref="DragThreshold"/> screen pixels becomes a drag and is no longer a click.
+/// </summary>
+public sealed class PointerSystem
+{
+    public const float DragThreshold = 10f;
+
+    readonly GameScene scene;
+    IPointerDownHandler? downHandler;
+    IPointerUpHandler? upHandler;
+    IPointerClickHandler? clickHandler;
+    IDragHandler? dragHandler;
+    Vector2 pressScreen;
+    Vector2 lastCanvas;
+    bool dragging;
+
+    internal PointerSystem(GameScene scene) => this.scene = scene;
+
+    /// <summary>The object hit by the latest press, for tests and the script's dump.</summary>
+    public SceneObject? PressedObject { get; private set; }
+
+    internal void Process()
+    {
+        var input = scene.Input;
+        if (input.WheelDelta != 0)
+        {
+            var target = FindHandler<IScrollHandler>(HitTest(input.ScreenToCanvas(input.PointerPosition)));
+            target?.OnScroll(input.WheelDelta);
+        }
+        if (input.TouchCount == 0) return;
+        var touch = input.GetTouch(0);
+        var canvas = input.ScreenToCanvas(touch.Position);
+        var e = new PointerEvent(touch.Position, canvas, canvas - lastCanvas);
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                Press(touch.Position, canvas);
+                break;
+            case TouchPhase.Moved:
+            case TouchPhase.Stationary:
+                if (!dragging && Vector2.Distance(touch.Position, pressScreen) > DragThreshold && dragHandler != null)
+                {
+                    dragging = true;
+                    Call(() => dragHandler.OnBeginDrag(e));
+                }
+                if (dragging && e.CanvasDelta != Vector2.Zero) Call(() => dragHandler!.OnDrag(e));
+                else if (!dragging && Vector2.Distance(touch.Position, pressScreen) > DragThreshold) dragging = true;
+                break;
+            case TouchPhase.Ended:
+            case TouchPhase.Canceled:
+                Release(e, touch.Phase == TouchPhase.Ended);
+                break;
+        }
+        lastCanvas = canvas;
+    }
+
+    void Press(Vector2 screen, Vector2 canvas)
+    {
+        pressScreen = screen;
+        lastCanvas = canvas;
+        dragging = false;
+        var hit = HitTest(canvas);
+        PressedObject = hit;
+        downHandler = FindHandler<IPointerDownHandler>(hit);
+        upHandler = FindHandler<IPointerUpHandler>(hit);
+        clickHandler = FindHandler<IPointerClickHandler>(hit);
+        dragHandler = FindHandler<IDragHandler>(hit);
+        var e = new PointerEvent(screen, canvas, Vector2.Zero);
+        if (downHandler != null) Call(() => downHandler.OnPointerDown(e));
+    }
+
+    void Release(PointerEvent e, bool ended)
+    {
+        if (upHandler != null) Call(() => upHandler.OnPointerUp(e));
+        if (dragging && dragHandler != null) Call(() => dragHandler.OnEndDrag(e));
+        else if (ended && clickHandler != null && FindHandler<IPointerClickHandler>(HitTest(e.CanvasPosition)) == clickHandler)
+            Call(() => clickHandler.OnPointerClick(e));
+        downHandler = null;
+        upHandler = null;
+        clickHandler = null;
+        dragHandler = null;
+        dragging = false;
+    }
+
+    void Call(Action a)
+    {
+        try { a(); }
+        catch (Exception ex) when (!scene.RethrowErrors) { Log.Error($"Pointer handler failed: {ex}"); }
+    }
+
+    /// <summary>The topmost live raycast target under the canvas point, in draw order.</summary>
+    public SceneObject? HitTest(Vector2 canvas)
+    {
+        SceneObject? top = null;
+        foreach (var root in scene.Roots) Walk(root, canvas, ref top);
+        return top;
+    }
+
+    static void Walk(SceneObject obj, Vector2 canvas, ref SceneObject? top)
+    {
+        if (!obj.ActiveSelf) return;
+        bool clips = false;
+        foreach (var c in obj.Components)
+        {
+            if (c is Graphic { Enabled: true, RaycastTarget: true } && obj.Rect.Contains(canvas)) top = obj;
+            if (c is Mask { Enabled: true }) clips = true;
+        }
+        if (clips && !obj.Rect.Contains(canvas)) return;
+        for (int i = 0; i < obj.ChildCount; i++) Walk(obj.GetChild(i), canvas, ref top);
+    }
+
+    static T? FindHandler<T>(SceneObject? obj) where T : class
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            foreach (var c in o.Components)
+                if (c is T t && c.IsLive) return t;
+        return null;
+    }
+}
