@@ -50,6 +50,31 @@ public static class ContactSheet
         foreach (var p in plates.Values) p.Dispose();
     }
 
+    /// <summary>Any pictures in a grid over a checkerboard, so transparency and white art show.</summary>
+    public static void Grid(IReadOnlyList<string> pictures, string output, int cell = 128, int columns = 10)
+    {
+        int rows = (pictures.Count + columns - 1) / columns;
+        using var bmp = UiArt.NewBitmap(columns * cell, rows * cell);
+        using var c = new SKCanvas(bmp);
+        using var light = new SKPaint { Color = new SKColor(0xB8, 0xBC, 0xC4) };
+        using var dark = new SKPaint { Color = new SKColor(0x8C, 0x91, 0x9B) };
+        for (int y = 0; y < bmp.Height; y += 16)
+            for (int x = 0; x < bmp.Width; x += 16)
+                c.DrawRect(x, y, 16, 16, ((x + y) / 16) % 2 == 0 ? light : dark);
+        var sampling = new SKSamplingOptions(SKCubicResampler.Mitchell);
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            using var pic = SKBitmap.Decode(pictures[i]);
+            if (pic is null) continue;
+            using var image = SKImage.FromBitmap(pic);
+            float x = i % columns * cell, y = i / columns * cell;
+            float scale = (cell - 8f) / Math.Max(pic.Width, pic.Height);
+            float w = pic.Width * scale, h = pic.Height * scale;
+            c.DrawImage(image, new SKRect(x + (cell - w) / 2, y + (cell - h) / 2, x + (cell + w) / 2, y + (cell + h) / 2), sampling);
+        }
+        LogoArt.SavePng(bmp, output);
+    }
+
     static void DrawOnPlate(SKCanvas c, SKBitmap plate, string picture, float x, float y)
     {
         using var paint = new SKPaint { IsAntialias = true };

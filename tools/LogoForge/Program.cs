@@ -29,8 +29,15 @@ static int Run(string[] args)
         Console.WriteLine($"wrote {args[2]}");
         return 0;
     }
+    if (command == "grid")
+    {
+        if (args.Length < 3) throw new ToolFailure("usage: grid OUTPUT.png PICTURE...");
+        ContactSheet.Grid(args[2..], Path.GetFullPath(args[1]));
+        Console.WriteLine($"wrote {args[1]}");
+        return 0;
+    }
     if (command is not ("build" or "check"))
-        throw new ToolFailure($"unknown command \"{command}\"; use build, check or sheet");
+        throw new ToolFailure($"unknown command \"{command}\"; use build, check, sheet or grid");
 
     EnsurePackages(npm, force: args.Contains("--reinstall"));
     var sources = new IconSources(npm);
