@@ -44,16 +44,17 @@ static int Run(string[] args)
     var icons = sources.LoadSimpleIcons();
     var emoji = sources.LoadIconify("fluent-emoji-flat");
     var glyphs = sources.LoadIconify("lucide");
-    var content = ContentList.Load(Path.Combine(tool, "content.json"));
+    var contentPath = Option(args, "--content") ?? Path.Combine(tool, "content.json");
+    var content = ContentList.Load(contentPath);
 
     var (plan, errors) = ContentValidator.Validate(content, icons, emoji.Names);
     if (plan is null)
     {
         foreach (var e in errors) Console.Error.WriteLine($"  {e}");
-        throw new ToolFailure($"content.json has {errors.Count} fault(s); nothing was written");
+        throw new ToolFailure($"{Path.GetFileName(contentPath)} has {errors.Count} fault(s); nothing was written");
     }
     var brands = plan.DistinctBrands.ToList();
-    Console.WriteLine($"content.json: {plan.Categories.Count} categories, " +
+    Console.WriteLine($"{Path.GetFileName(contentPath)}: {plan.Categories.Count} categories, " +
         $"{plan.Categories.Sum(c => c.Search.Count)} search and {plan.Categories.Sum(c => c.Quiz.Count)} quiz logos, {brands.Count} distinct brands");
     if (command == "check") return 0;
 
@@ -111,6 +112,14 @@ static int Run(string[] args)
 
     Console.WriteLine($"resources/ rebuilt in {sw.Elapsed.TotalSeconds:F0} s");
     return 0;
+}
+
+static string? Option(string[] args, string name)
+{
+    int i = Array.IndexOf(args, name);
+    if (i < 0) return null;
+    if (i + 1 >= args.Length) throw new ToolFailure($"{name} needs a value");
+    return Path.GetFullPath(args[i + 1]);
 }
 
 static string RepoRoot()
