@@ -1,3 +1,4 @@
+using Emblemora.Platform;
 using Emblemora.Platform.Scene;
 using Emblemora.Platform.UI;
 
@@ -37,19 +38,83 @@ public sealed class ButtonManager : Component
         if (Instance == null || Instance.IsDestroyed) Instance = this;
     }
 
-    public void OpenTutorialPanel() { }
+    public void OpenTutorialPanel()
+    {
+        SoundManager.Instance?.Play("Click");
+        Clock.TimeScale = 0;
+        backPanelName = "Search";
+        GameManager.Instance?.panelTutorialSearch?.SetActive(true);
+    }
 
-    public void CloseTutorialPanel() { }
+    /// <summary>Closed over a puzzle, play goes on; closed from the mode choice, the level list is shown.</summary>
+    public void CloseTutorialPanel()
+    {
+        SoundManager.Instance?.Play("Click");
+        var game = GameManager.Instance;
+        game?.panelTutorialSearch?.SetActive(false);
+        Clock.TimeScale = 1;
+        Scene.Prefs.SetInt("SearchGameTutorialDone", 1);
+        if (backPanelName != "Search") backPanelName = "LogoType";
+        if (JsonReader.Instance is JsonReader reader) reader.gameType = CurrentGameType.Search;
+        MainLevelsSpawner.Instance?.ScrollLogosForSearch();
+        game?.particleConfetti?.SetActive(false);
+    }
 
-    public void Open_Panel_Zoom_Logo_Search() { }
+    public void Open_Panel_Zoom_Logo_Search()
+    {
+        SoundManager.Instance?.Play("Click");
+        if (zoomLogoBackgroundSeacrh != null) zoomLogoBackgroundSeacrh.Sprite = logoBackgroundImageSearch?.Sprite;
+        if (zoomLogoSearch != null)
+        {
+            zoomLogoSearch.Sprite = logoSeacrh?.Sprite;
+            zoomLogoSearch.Enabled = zoomLogoSearch.Sprite != null;
+        }
+        panelZoomLogoSearch?.SetActive(true);
+        Clock.TimeScale = 0;
+    }
 
-    public void Close_Panel_Zoom_Logo_Search() { }
+    public void Close_Panel_Zoom_Logo_Search()
+    {
+        SoundManager.Instance?.Play("Click");
+        panelZoomLogoSearch?.SetActive(false);
+        Clock.TimeScale = 1;
+    }
 
-    public void OpenRewardedVideoPopupSearchTryAgain() { }
+    public void OpenRewardedVideoPopupSearchTryAgain()
+    {
+        SoundManager.Instance?.Play("Click");
+        panelRewardedVideoTryAgain?.SetActive(true);
+        Clock.TimeScale = 0;
+    }
 
-    public void CloseRewardedVideoPopupSearchTryAgain() { }
+    public void CloseRewardedVideoPopupSearchTryAgain()
+    {
+        SoundManager.Instance?.Play("Click");
+        Clock.TimeScale = 1;
+        panelRewardedVideoTryAgain?.SetActive(false);
+    }
 
-    public void RewardedVideoPopupSearchTryAgainYes(int rewardedCoins) { }
+    /// <summary>A granted video worth 0 coins continues the failed puzzle on the same grid.</summary>
+    public void RewardedVideoPopupSearchTryAgainYes(int rewardedCoins)
+    {
+        SoundManager.Instance?.Play("Click");
+        Clock.TimeScale = 1;
+        panelRewardedVideoTryAgain?.SetActive(false);
+        AnalyticsManager.instance?.RewardedAd_Continue_LogoSearchMode();
+        AdNetworkManager.Instance?.ShowRewardedAd(rewardedCoins);
+    }
 
-    public void DoubleUp() { }
+    /// <summary>A video for twice the win's coins, read back from the win panel's label.</summary>
+    public void DoubleUp()
+    {
+        SoundManager.Instance?.Play("Click");
+        rewardeVideoButtonWinPanelSearch?.SetActive(false);
+        var shown = CoinManager.Instance?.winCoinsWinPanel?.Text ?? "";
+        if (!int.TryParse(shown, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int won))
+        {
+            Log.Debug("DoubleUp: the win panel shows no coin amount: " + shown);
+            return;
+        }
+        AdNetworkManager.Instance?.ShowRewardedAd(won * 2);
+    }
 }

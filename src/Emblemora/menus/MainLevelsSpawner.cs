@@ -12,5 +12,17 @@ public sealed class MainLevelsSpawner : Component
         if (Instance == null || Instance.IsDestroyed) Instance = this;
     }
 
-    public void ScrollLogosForSearch() { }
+    /// <summary>
+    /// Shows the logo-search level list. Building and refreshing its 52 entries from the catalogue
+    /// is the main-level list's own work and is not done here yet: this only switches the panels.
+    /// </summary>
+    public void ScrollLogosForSearch()
+    {
+        var game = GameManager.Instance;
+        if (game == null) return;
+        game.panelHome?.SetActive(true);
+        game.panelLevelSearchAndQuiz?.SetActive(true);
+        game.panelSelectLogo?.SetActive(false);
+        game.panelSelectLevel?.SetActive(true);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Emblemora.Platform;
 using Emblemora.Platform.Scene;
 using Emblemora.Platform.UI;
@@ -9,9 +10,7 @@ public sealed class GamePlaypanelButtons : Component
 {
     public static GamePlaypanelButtons? Instance;
 
-#pragma warning disable CS0169 // the hint's working reference; used once the grid lands
     Label? ChangeHintsObjColor;
-#pragma warning restore CS0169
     /// <summary>At least three; entries 0 to 2 are switched off during the countdown; entry 2 is the hint.</summary>
     public Button[] PlayPanelButtons = Array.Empty<Button>();
     int hintCoins = 20;
@@ -24,23 +23,88 @@ public sealed class GamePlaypanelButtons : Component
 
     protected internal override void Awake() => Instance = this;
 
+    // The clock icon turns clockwise at 30 degrees a second while the countdown runs.
+    protected internal override void FixedUpdate()
+    {
+        if (timerIcon == null || Timer.Instance is not Timer timer || timer.isPause) return;
+        timerIcon.Rotation += 30f * Clock.FixedDeltaTime;
+    }
+
     public Button[] GetPlayPanelButtons() => PlayPanelButtons;
 
-    public void ResetButtons(Button[] playPanelButtons) { }
+    /// <summary>Switches the button behaviour of entries 0 to 2 on or off; they stay visible either way.</summary>
+    public void SetPlayButtonsEnabled(bool on)
+    {
+        for (int i = 0; i < 3 && i < PlayPanelButtons.Length; i++) PlayPanelButtons[i].Enabled = on;
+    }
 
+    /// <summary>A fresh grid for the current logo, with a full countdown and the hint usable again.</summary>
+    public void ResetButtons(Button[] playPanelButtons)
+    {
+        Timer.Instance?.ResetTimer();
+        SoundManager.Instance?.Play("Click");
+        if (CounDownAnimation.Instance?.CountText is Label count) count.Owner.SetActive(true);
+        if (TextInGrid.Instance is TextInGrid grid && JsonReader.Instance is JsonReader reader)
+        {
+            grid.ClearWholeGrid();
+            grid.SpellingInGrid(reader.fullLogoName);
+        }
+        CounDownAnimation.Instance?.StartCountAnimation();
+        RearmHintButton(playPanelButtons);
+    }
+
+    /// <summary>For 20 coins, every letter of the hidden name turns yellow; once per attempt.</summary>
     public void HintButtons()
     {
-        if ((CoinManager.Instance?.totalCoins ?? 0) < hintCoins)
+        var coins = CoinManager.Instance;
+        if ((coins?.totalCoins ?? 0) < hintCoins)
         {
             Log.Debug("Not Enough Coins");
             isNotEnoughCoins = true;
             ButtonManager.Instance?.panelNotEnoughCoins?.SetActive(true);
             Clock.TimeScale = 0;
         }
+        else
+        {
+            AnalyticsManager.instance?.Hint_LogoSearchBoard();
+            if (GameManager.Instance is GameManager game) game.isHintUsed = true;
+            if (TextInGrid.Instance is TextInGrid grid)
+                foreach (var cell in grid.HitsObjects)
+                {
+                    ChangeHintsObjColor = cell.GetComponentInChildren<Label>();
+                    if (ChangeHintsObjColor != null) ChangeHintsObjColor.Color = Color.Yellow;
+                }
+            PlayerprefsManager.Instance?.DecreaseTotalCoins(hintCoins);
+            Scene.Prefs.SetInt("TotalCoin", CoinManager.Instance?.totalCoins ?? 0);
+            if (PlayPanelButtons.Length > 2) PlayPanelButtons[2].Interactable = false;
+            SetHintGraphicsAlpha(0.5f);
+        }
         SoundManager.Instance?.Play("Click");
     }
 
-    public void EnableHintButton() { }
+    /// <summary>Arms the hint again only when the player can pay for it.</summary>
+    public void EnableHintButton()
+    {
+        if ((CoinManager.Instance?.totalCoins ?? 0) < hintCoins) return;
+        RearmHintButton(PlayPanelButtons);
+    }
+
+    /// <summary>Entry 2 usable and the hint's four graphics fully opaque; done at every start, retry and next logo.</summary>
+    internal static void RearmHintButton(Button[]? playPanelButtons)
+    {
+        if (playPanelButtons != null && playPanelButtons.Length > 2) playPanelButtons[2].Interactable = true;
+        SetHintGraphicsAlpha(1f);
+    }
+
+    static void SetHintGraphicsAlpha(float alpha)
+    {
+        var b = ButtonManager.Instance;
+        if (b == null) return;
+        if (b.hintButtonImageGreenSearch != null) b.hintButtonImageGreenSearch.Alpha = alpha;
+        if (b.hintButtonImageCoinSearch != null) b.hintButtonImageCoinSearch.Alpha = alpha;
+        if (b.hintButtonImageBulbSearch != null) b.hintButtonImageBulbSearch.Alpha = alpha;
+        if (b.hintButtonTextSearch != null) b.hintButtonTextSearch.Alpha = alpha;
+    }
 
     public void CloseNotEnoughCoinsPanel()
     {
@@ -50,9 +114,36 @@ public sealed class GamePlaypanelButtons : Component
         isNotEnoughCoins = false;
     }
 
+    /// <summary>Only the sound: the screenshot share is done by the share button's own component.</summary>
     public void ShareButton() => SoundManager.Instance?.Play("Click");
 
-    public void AdjustUIBasedOnDevice() { }
+    /// <summary>Shorter and longer screens move the grid and the timer bar; the first matching shape decides.</summary>
+    public void AdjustUIBasedOnDevice()
+    {
+        var shape = AspectRatioManager.instance;
+        if (shape == null) return;
+        if (shape.is5_3)
+        {
+            if (GridBox != null)
+            {
+                GridBox.Scale = new Vector2(0.8f, 0.8f);
+                GridBox.AnchoredPosition = new Vector2(0, 165);
+            }
+            if (logoBoxPanel != null)
+            {
+                logoBoxPanel.SizeDelta = new Vector2(logoBoxPanel.SizeDelta.X, 200);
+                logoBoxPanel.AnchoredPosition = new Vector2(logoBoxPanel.AnchoredPosition.X, 265);
+            }
+        }
+        else if (shape.is16_9) SetTimerBarY(-168);
+        else if (shape.is18__9) SetTimerBarY(-190);
+        else if (shape.is19_9) SetTimerBarY(-200);
+    }
+
+    void SetTimerBarY(float y)
+    {
+        if (TimerBar != null) TimerBar.AnchoredPosition = new Vector2(TimerBar.AnchoredPosition.X, y);
+    }
 
     public void OpenExitGamePopup()
     {

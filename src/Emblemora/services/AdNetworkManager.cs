@@ -1,10 +1,11 @@
+using Emblemora.Platform;
 using Emblemora.Platform.Scene;
 
 namespace Emblemora;
 
 /// <summary>
-/// Rewarded videos. Until a video network is wired in, no ad ever loads: every request shows
-/// the no-video popup, so callers take their honest "no video" path.
+/// Rewarded videos. No video network is wired in yet, so no ad ever loads: every request takes
+/// the no-video path (popup, fresh load attempt) and nothing is granted.
 /// </summary>
 public sealed class AdNetworkManager : Component
 {
@@ -19,7 +20,18 @@ public sealed class AdNetworkManager : Component
         if (Instance == null || Instance.IsDestroyed) Instance = this;
     }
 
-    public void LoadRewardedAd() { }
+    public void LoadRewardedAd()
+    {
+        rewardedAd = null;
+        Log.Debug("Rewarded failed to load" + ": no video network is wired in");
+    }
 
-    public void ShowRewardedAd(int coins) { }
+    /// <summary>Asks for a video worth <paramref name="coins"/>; 0 asks for a retry of the failed search grid.</summary>
+    public void ShowRewardedAd(int coins)
+    {
+        Log.Debug("Rewarded video requested for " + coins + " coins");
+        LoadRewardedAd();
+        ButtonManager.Instance?.popupAdsNotAvailable?.SetActive(true);
+        Log.Debug("Rewarded ad not ready");
+    }
 }

@@ -1,0 +1,102 @@
+using Emblemora.Platform.UI;
+using Emblemora.Tests.Catalogue;
+
+namespace Emblemora.Tests.SearchPanels;
+
+[Collection(SceneCollection.Name)]
+public sealed class WinPanelTests : IDisposable
+{
+    readonly SearchPanelsGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(1, true)] // the next logo was solved before: it is played again, not skipped
+    public void NextPlaysTheFollowingLogoOfTheSameMainLevel(int sub, bool nextSolvedBefore)
+    {
+        var host = game.Start();
+        var level = JsonReader.Instance!.logoSearchData![0];
+        if (nextSolvedBefore) level.subLevels[sub].isLevelCompleted = true;
+        game.Play(1, sub);
+        game.Solve();
+        string before = game.Letters();
+
+        host.Tap(SearchPanelsGame.Win + "/Card/ButtonNext");
+
+        var reader = JsonReader.Instance!;
+        Assert.Equal((sub + 1, sub), (reader.subLevelNumber, reader.subLevelIndex));
+        Assert.Equal(SearchPanelsGame.Names[0][sub], reader.fullLogoName);
+        Assert.False(host.IsActive(SearchPanelsGame.Win));
+        Assert.True(host.IsActive(SearchPanelsGame.Screen + "/GamePlayBackground"));
+        Assert.NotEqual(before, game.Letters());
+        var hidden = string.Concat(game.Grid.HitsObjects.Select(c => c.GetComponent<Label>()!.Text));
+        Assert.Contains(reader.fullLogoName, new[] { hidden, new string(hidden.Reverse().ToArray()) });
+        Assert.True(game.Clock.isPause);
+        Assert.Equal(Timer.TimeLimit, game.Clock.TimeLeft);
+
+        // A fresh 3-2-1 countdown, then the clock runs and the new name can be traced.
+        host.Advance(4.1);
+        Assert.False(game.Clock.isPause);
+        game.Solve();
+        Assert.True(level.subLevels[sub].isLevelCompleted);
+    }
+
+    [Fact]
+    public void NextAfterTheLastLogoGoesBackToTheListAndStartsNoPuzzle()
+    {
+        var host = game.Start();
+        game.Play(1, 3);
+        game.Solve();
+
+        host.Tap(SearchPanelsGame.Win + "/Card/ButtonNext");
+        host.Advance(5);
+
+        var reader = JsonReader.Instance!;
+        Assert.Equal((4, 3), (reader.subLevelNumber, reader.subLevelIndex));
+        Assert.Equal("CHARLIE", reader.fullLogoName);
+        Assert.False(host.IsActive(SearchPanelsGame.Win));
+        Assert.False(host.IsActive(SearchPanelsGame.Screen));
+        Assert.True(host.IsActive("MainMenu/Canvas/PanelHome"));
+        Assert.True(game.Clock.isPause);
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void NextLaunchesTheReviewOnlyWhenTheCounterIsExactlyFive(int solvedSoFar, bool launched)
+    {
+        game.StoredPrefs(("InGameReviewShowCounter", solvedSoFar - 1));
+        var host = game.Start();
+        game.Play(1, 1);
+        game.Solve();
+        Assert.Equal(solvedSoFar, GameManager.Instance!.inGameReviewCounter);
+
+        host.Tap(SearchPanelsGame.Win + "/Card/ButtonNext");
+        host.Frame();
+
+        Assert.Equal(launched ? 1 : 0, game.Review.Launches);
+        Assert.Equal(launched, game.Logged("IN GAME REVIEW"));
+    }
+
+    [Fact]
+    public void AWinOnTheLastLevelNumberLocksNextAndLaterWinsLeaveTheLevelAlone()
+    {
+        var host = game.Start();
+        game.Play(1, 1);
+        GameManager.Instance!.CurrentLevel = GameWin.LastLevelNumber;
+        game.Solve();
+        var next = host.Find(SearchPanelsGame.Win + "/Card/ButtonNext").GetComponent<Button>()!;
+        Assert.False(next.Interactable);
+        Assert.True(GameManager.Instance.AllLevelCompleted);
+        Assert.True(game.Logged("<color=red AllLevelCompleted </color>"));
+
+        GameWin.Instance!.NextLevel();
+        host.Advance(4.1);
+        game.Solve();
+        Assert.Equal(GameWin.LastLevelNumber, GameManager.Instance.CurrentLevel);
+    }
+}
