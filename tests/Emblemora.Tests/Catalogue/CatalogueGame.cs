@@ -5,13 +5,6 @@ using Emblemora.Platform.Services;
 
 namespace Emblemora.Tests.Catalogue;
 
-/// <summary>The managers are class-wide instances, so every test that runs the scene runs alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SceneCollection
-{
-    public const string Name = "MainMenu scene";
-}
-
 /// <summary>
 /// A game on a fresh data folder with its own small built-in catalogues, and the error lines
 /// it logged. Started lazily, so a test can prepare files and preferences first.
