@@ -79,4 +79,14 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 
     internal object CloneShallow() => MemberwiseClone();
+
+    /// <summary>A fresh copy has not lived yet: it gets its own Awake, OnEnable and Start.</summary>
+    internal void ResetForCopy()
+    {
+        owner = null;
+        awoken = false;
+        started = false;
+        enableNotified = false;
+        IsDestroyed = false;
+    }
 }

@@ -167,7 +167,8 @@ internal sealed class Lifecycle
         {
             c.IsDestroyed = true;
             scene.Sequences.StopOwnedBy(c);
-            Guard(c, c.OnDestroy);
+            // Only what came to life hears of its end: a never-shown panel's components were never awake.
+            if (c.awoken) Guard(c, c.OnDestroy);
         }
         MarkDestroyed(obj);
         obj.DetachNow();

@@ -46,13 +46,18 @@ public sealed class PointerSystem
                 break;
             case TouchPhase.Moved:
             case TouchPhase.Stationary:
-                if (!dragging && Vector2.Distance(touch.Position, pressScreen) > DragThreshold && dragHandler != null)
+                // Once the press has travelled past the threshold it is a drag for good, with or
+                // without a drag handler: it will not be a click even if it comes back.
+                if (!dragging && Vector2.Distance(touch.Position, pressScreen) > DragThreshold)
                 {
                     dragging = true;
-                    Call(() => dragHandler.OnBeginDrag(e));
+                    if (Live(dragHandler))
+                        try { dragHandler!.OnBeginDrag(e); }
+                        catch (Exception ex) when (!scene.RethrowErrors) { Log.Error($"Pointer handler failed: {ex}"); }
                 }
-                if (dragging && e.CanvasDelta != Vector2.Zero) Call(() => dragHandler!.OnDrag(e));
-                else if (!dragging && Vector2.Distance(touch.Position, pressScreen) > DragThreshold) dragging = true;
+                if (dragging && e.CanvasDelta != Vector2.Zero && Live(dragHandler))
+                    try { dragHandler!.OnDrag(e); }
+                    catch (Exception ex) when (!scene.RethrowErrors) { Log.Error($"Pointer handler failed: {ex}"); }
                 break;
             case TouchPhase.Ended:
             case TouchPhase.Canceled:
@@ -79,16 +84,25 @@ public sealed class PointerSystem
 
     void Release(PointerEvent e, bool ended)
     {
-        if (upHandler != null) Call(() => upHandler.OnPointerUp(e));
-        if (dragging && dragHandler != null) Call(() => dragHandler.OnEndDrag(e));
-        else if (ended && clickHandler != null && FindHandler<IPointerClickHandler>(HitTest(e.CanvasPosition)) == clickHandler)
-            Call(() => clickHandler.OnPointerClick(e));
+        var up = upHandler;
+        var drag = dragHandler;
+        var click = clickHandler;
+        if (Live(up)) Call(() => up!.OnPointerUp(e));
+        if (dragging)
+        {
+            if (Live(drag)) Call(() => drag!.OnEndDrag(e));
+        }
+        else if (ended && Live(click) && FindHandler<IPointerClickHandler>(HitTest(e.CanvasPosition)) == click)
+            Call(() => click!.OnPointerClick(e));
         downHandler = null;
         upHandler = null;
         clickHandler = null;
         dragHandler = null;
         dragging = false;
     }
+
+    /// <summary>A handler picked at press time may have been destroyed or switched off since.</summary>
+    static bool Live(object? handler) => handler is Component { IsLive: true, IsDestroyed: false };
 
     void Call(Action a)
     {
