@@ -199,6 +199,8 @@ public sealed class GameScene
             var name = pendingLoad;
             pendingLoad = null;
             LoadNow(name);
+            // What the new scene's Awake calls destroyed goes now, not a frame later.
+            Lifecycle.FlushDestroyed();
         }
     }
 
