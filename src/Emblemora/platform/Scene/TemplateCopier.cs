@@ -14,7 +14,8 @@ namespace Emblemora.Platform.Scene;
 /// </summary>
 internal sealed class TemplateCopier
 {
-    static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+    // Shared by every scene in the process, which may run on several threads (tests do).
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
     readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
 
     public static SceneObject Copy(SceneObject template)
