@@ -108,6 +108,20 @@ public class TweenTests : IDisposable
         Step(30);
         Assert.Equal(0, done);
         Assert.Equal(0, Tweens.Count);
+
+        // Killing by object stops its transform and graphic tweens, and leaves others alone.
+        var a = Scene.AddRoot("A");
+        var b = Scene.AddRoot("B");
+        var image = a.AddComponent<Image>();
+        Tweens.Scale(a, 2f, 1f);
+        Tweens.Fade(image, 0f, 1f);
+        Tweens.Scale(b, 2f, 1f);
+        Step(2);
+        Tweens.Kill(a);
+        Step(20);
+        Assert.Equal(1.1f, a.Rect.Scale.X, 4);
+        Assert.Equal(0.9f, image.Alpha, 4);
+        Assert.Equal(2f, b.Rect.Scale.X);
     }
 
     [Fact]

@@ -88,6 +88,16 @@ public sealed class TweenRunner
             if (ReferenceEquals(t.target, target)) t.IsActive = false;
     }
 
+    /// <summary>Kills every tween on the object: its scale, position and rotation, and the alpha or fill of its graphics.</summary>
+    public void Kill(SceneObject obj)
+    {
+        foreach (var t in running)
+        {
+            if (ReferenceEquals(t.target, obj) || ReferenceEquals(t.target, obj.Rect)) t.IsActive = false;
+            else if (t.target is Component c && c.Owner == obj) t.IsActive = false;
+        }
+    }
+
     internal void Advance()
     {
         float dt = clock.DeltaTime;

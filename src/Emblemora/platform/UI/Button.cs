@@ -26,6 +26,7 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
     public int HandlerCount => clickHandlers.Count;
 
     public void AddListener(Action handler) => clickHandlers.Add(handler);
+    public void RemoveListener(Action handler) => clickHandlers.Remove(handler);
     public void RemoveAllListeners() => clickHandlers.Clear();
 
     /// <summary>Fires every click handler, in the order they were added.</summary>
