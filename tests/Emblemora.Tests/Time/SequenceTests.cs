@@ -50,6 +50,12 @@ public class SequenceTests : IDisposable
             Log.Add("outer done");
         }
 
+        public IEnumerator WaitsForAnother()
+        {
+            yield return StartSequence(Inner("x"));
+            Log.Add("other ended");
+        }
+
         public IEnumerator Forever()
         {
             while (true)
@@ -101,6 +107,17 @@ public class SequenceTests : IDisposable
         r.Flag = true;
         bare.Frame();
         Assert.Equal(new[] { "a in", "Update", "a out", "b in", "Update", "b out", "outer done", "Update", "Update", "flag seen" }, r.Log);
+    }
+
+    [Fact]
+    public void YieldingASequenceWaitsForItToEnd()
+    {
+        var r = NewRunner();
+        bare.Frame();
+        r.Log.Clear();
+        r.StartSequence(r.WaitsForAnother());
+        bare.Frames(3);
+        Assert.Equal(new[] { "x in", "Update", "x out", "Update", "other ended", "Update" }, r.Log);
     }
 
     [Fact]

@@ -49,7 +49,17 @@ public sealed class GameScene
     internal bool Building => building;
 
     /// <summary>Tests want a faulty callback to fail loudly; the shipped game logs it and goes on.</summary>
-    public bool RethrowErrors { get; set; }
+    public bool RethrowErrors
+    {
+        get => rethrowErrors;
+        set
+        {
+            rethrowErrors = value;
+            Tweens.RethrowErrors = value;
+        }
+    }
+
+    bool rethrowErrors;
 
     public List<SceneObject> Roots { get; } = new();
     public bool QuitRequested { get; private set; }

@@ -18,6 +18,8 @@ public sealed class TweenRunner
 
     public int Count => running.Count;
 
+    internal bool RethrowErrors { get; set; }
+
     public Tween Scale(SceneObject obj, Vector2 to, float duration)
     {
         var from = obj.Rect.Scale;
@@ -118,13 +120,13 @@ public sealed class TweenRunner
             t.elapsed += dt;
             dt = clock.DeltaTime;
             try { t.apply(t.Progress(t.elapsed)); }
-            catch (Exception e) { Log.Error($"Tween on {t.property} failed: {e.Message}"); t.IsActive = false; continue; }
+            catch (Exception e) when (!RethrowErrors) { Log.Error($"Tween on {t.property} failed: {e.Message}"); t.IsActive = false; continue; }
             if (t.elapsed >= t.Duration)
             {
                 t.IsActive = false;
                 t.IsComplete = true;
                 try { t.onComplete?.Invoke(); }
-                catch (Exception e) { Log.Error($"Tween completion failed: {e}"); }
+                catch (Exception e) when (!RethrowErrors) { Log.Error($"Tween completion failed: {e}"); }
             }
         }
         running.RemoveAll(static t => !t.IsActive);

@@ -122,8 +122,10 @@ public sealed class PointerSystem
     {
         if (!obj.ActiveSelf) return;
         bool clips = false;
-        foreach (var c in obj.Components)
+        var components = obj.components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Graphic { Enabled: true, RaycastTarget: true } && obj.Rect.Contains(canvas)) top = obj;
             if (c is Mask { Enabled: true }) clips = true;
         }
@@ -134,8 +136,8 @@ public sealed class PointerSystem
     static T? FindHandler<T>(SceneObject? obj) where T : class
     {
         for (var o = obj; o != null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c is T t && c.IsLive) return t;
+            for (int i = 0; i < o.components.Count; i++)
+                if (o.components[i] is T t && o.components[i].IsLive) return t;
         return null;
     }
 }
