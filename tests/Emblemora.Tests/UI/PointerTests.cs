@@ -104,11 +104,18 @@ public class PointerTests : IDisposable
     public void ButtonStatesGateTapsButNotAPressFromCode()
     {
         var (obj, button, clicks) = AddButton(null, "B", 540, 960);
+        button.Tints = new ButtonTints(Color.White, Color.Yellow, Color.Red, Color.Green, Color.Black);
         Assert.Equal(button.Tints.Normal, button.CurrentTint);
         Down(Centre);
         Assert.Equal(button.Tints.Pressed, button.CurrentTint);
         Up();
         Assert.Single(clicks);
+        Assert.Equal(button.Tints.Highlighted, button.CurrentTint); // the mouse rests on it
+        Scene.Input.SetPointer(new Vector2(50, 50), false);
+        bare.Frame();
+        Assert.Equal(button.Tints.Selected, button.CurrentTint); // the last one pressed
+        Tap(new Vector2(50, 50));
+        Assert.Equal(button.Tints.Normal, button.CurrentTint);
 
         button.Interactable = false;
         Assert.Equal(button.Tints.Disabled, button.CurrentTint);

@@ -24,8 +24,16 @@ public sealed class PointerSystem
 
     internal PointerSystem(GameScene scene) => this.scene = scene;
 
+    Vector2 lastHoverScreen = new(float.NaN, float.NaN);
+
     /// <summary>The object hit by the latest press, for tests and the script's dump.</summary>
     public SceneObject? PressedObject { get; private set; }
+
+    /// <summary>The click target under the pointer (a mouse hovering); buttons show their highlighted tint.</summary>
+    public IPointerClickHandler? Hovered { get; private set; }
+
+    /// <summary>The click target of the latest press, until a press lands elsewhere; buttons show their selected tint.</summary>
+    public IPointerClickHandler? Selected { get; private set; }
 
     internal void Process()
     {
@@ -34,6 +42,12 @@ public sealed class PointerSystem
         {
             var target = FindHandler<IScrollHandler>(HitTest(input.ScreenToCanvas(input.PointerPosition)));
             target?.OnScroll(input.WheelDelta);
+        }
+        // Hover is looked up only when the pointer moved, so a still mouse costs nothing.
+        if (!input.PointerDown && input.PointerPosition != lastHoverScreen)
+        {
+            lastHoverScreen = input.PointerPosition;
+            Hovered = FindHandler<IPointerClickHandler>(HitTest(input.ScreenToCanvas(input.PointerPosition)));
         }
         if (input.TouchCount == 0) return;
         var touch = input.GetTouch(0);
@@ -77,6 +91,7 @@ public sealed class PointerSystem
         downHandler = FindHandler<IPointerDownHandler>(hit);
         upHandler = FindHandler<IPointerUpHandler>(hit);
         clickHandler = FindHandler<IPointerClickHandler>(hit);
+        Selected = clickHandler;
         dragHandler = FindHandler<IDragHandler>(hit);
         var e = new PointerEvent(screen, canvas, Vector2.Zero);
         if (downHandler != null) Call(() => downHandler.OnPointerDown(e));
