@@ -110,9 +110,10 @@ public class PointerTests : IDisposable
         Assert.Equal(button.Tints.Pressed, button.CurrentTint);
         Up();
         Assert.Single(clicks);
+        bare.Frames(6);
         Assert.Equal(button.Tints.Highlighted, button.CurrentTint); // the mouse rests on it
         Scene.Input.SetPointer(new Vector2(50, 50), false);
-        bare.Frame();
+        bare.Frames(6);
         Assert.Equal(button.Tints.Selected, button.CurrentTint); // the last one pressed
         Tap(new Vector2(50, 50));
         Assert.Equal(button.Tints.Normal, button.CurrentTint);

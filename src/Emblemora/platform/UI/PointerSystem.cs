@@ -43,8 +43,9 @@ public sealed class PointerSystem
             var target = FindHandler<IScrollHandler>(HitTest(input.ScreenToCanvas(input.PointerPosition)));
             target?.OnScroll(input.WheelDelta);
         }
-        // Hover is looked up only when the pointer moved, so a still mouse costs nothing.
-        if (!input.PointerDown && input.PointerPosition != lastHoverScreen)
+        // Hover only tints buttons: it is looked up when the mouse moved, and ten times a second at
+        // most, because a hit test walks the whole tree (about 70 µs over a full grid).
+        if (!input.PointerDown && input.PointerPosition != lastHoverScreen && scene.Clock.FrameCount % 6 == 0)
         {
             lastHoverScreen = input.PointerPosition;
             Hovered = FindHandler<IPointerClickHandler>(HitTest(input.ScreenToCanvas(input.PointerPosition)));
