@@ -5,13 +5,6 @@ using Emblemora.Platform.Services;
 
 namespace Emblemora.Tests.Catalogue;
 
-/// <summary>The managers are class-wide instances, so every test that runs the scene runs alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SceneCollection
-{
-    public const string Name = "MainMenu scene";
-}
-
 /// <summary>
 /// A game on a fresh data folder with its own small built-in catalogues, and the error lines
 /// it logged. Started lazily, so a test can prepare files and preferences first.
@@ -52,10 +45,10 @@ public sealed class CatalogueGame : IDisposable
     }
 
     /// <summary>A host on this game's folders; the scene is built and awake, its first frame not yet run.</summary>
-    public HeadlessHost Open(PlatformServices? services = null)
+    public HeadlessHost Open(PlatformServices? services = null, bool shippedResources = false)
     {
         foreach (var h in hosts) h.Dispose();
-        var host = new HeadlessHost(data.Path, seed: 7, services: services, resourcesRoot: resources.Path);
+        var host = new HeadlessHost(data.Path, seed: 7, services: services, resourcesRoot: shippedResources ? null : resources.Path);
         hosts.Add(host);
         return host;
     }

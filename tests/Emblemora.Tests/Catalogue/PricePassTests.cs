@@ -51,13 +51,11 @@ public sealed class PricePassTests : IDisposable
     [Fact]
     public void SortKeepsTheFileOrderOfEqualLevelNumbers()
     {
-        var search = CatalogueGame.Search(
-            CatalogueGame.SearchLevel(2, 10), CatalogueGame.SearchLevel(1, 10), CatalogueGame.SearchLevel(2, 10),
-            CatalogueGame.SearchLevel(1, 10), CatalogueGame.SearchLevel(0, 10));
-        var quiz = CatalogueGame.Quiz(
-            CatalogueGame.QuizLevel(2, 10), CatalogueGame.QuizLevel(1, 10), CatalogueGame.QuizLevel(2, 10),
-            CatalogueGame.QuizLevel(1, 10), CatalogueGame.QuizLevel(0, 10));
-        for (int i = 0; i < 5; i++)
+        // Long enough that an unstable sort would not happen to keep the order.
+        var numbers = Enumerable.Range(0, 40).Select(i => (i * 7) % 5 + 1).ToArray();
+        var search = CatalogueGame.Search(numbers.Select(n => CatalogueGame.SearchLevel(n, 10)).ToArray());
+        var quiz = CatalogueGame.Quiz(numbers.Select(n => CatalogueGame.QuizLevel(n, 10)).ToArray());
+        for (int i = 0; i < numbers.Length; i++)
         {
             search.PuzzlesList[i].mainLogoNo = 100 + i;
             quiz.PuzzlesListQuiz[i].mainLogoNo = 100 + i;
@@ -66,7 +64,7 @@ public sealed class PricePassTests : IDisposable
         game.BuiltIn(quiz);
         game.Start();
 
-        var want = new[] { 104, 101, 103, 100, 102 };
+        var want = Enumerable.Range(0, 40).GroupBy(i => numbers[i]).OrderBy(g => g.Key).SelectMany(g => g).Select(i => 100 + i).ToArray();
         Assert.Equal(want, JsonReader.Instance!.logoSearchData!.Select(l => l.mainLogoNo));
         Assert.Equal(want, JsonReader.Instance!.logoQuizData!.Select(l => l.mainLogoNo));
     }

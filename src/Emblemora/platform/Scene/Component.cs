@@ -9,7 +9,7 @@ namespace Emblemora.Platform.Scene;
 /// Awake when the object is first active in a live scene; OnEnable on every activation;
 /// Start just before the first frame (or fixed step) in which it is live; then Update each frame
 /// and FixedUpdate each 50 Hz step; OnDisable when it is switched off or its object hidden;
-/// OnDestroy at the end of the frame in which it was destroyed. OnApplicationPause and
+/// OnDestroy at the end of the frame in which it was destroyed, if it ever woke. OnApplicationPause and
 /// OnApplicationQuit reach every live component.
 /// </summary>
 public abstract class Component
@@ -23,6 +23,12 @@ public abstract class Component
 
     /// <summary>True once the object was destroyed or its scene unloaded: an instance reference to it counts as empty.</summary>
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>
+    /// Whether a class-wide instance field now holding <paramref name="holder"/> counts as empty
+    /// for this component: nothing there, destroyed, or left behind in another scene.
+    /// </summary>
+    public bool CanClaim(Component? holder) => holder == null || holder.IsDestroyed || holder.owner?.Scene != owner?.Scene;
 
     public SceneObject Owner => owner ?? throw new InvalidOperationException("component is not attached");
     public GameScene Scene => Owner.Scene ?? throw new InvalidOperationException("object is not in a scene");
@@ -79,4 +85,14 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 
     internal object CloneShallow() => MemberwiseClone();
+
+    /// <summary>A fresh copy has not lived yet: it gets its own Awake, OnEnable and Start.</summary>
+    internal void ResetForCopy()
+    {
+        owner = null;
+        awoken = false;
+        started = false;
+        enableNotified = false;
+        IsDestroyed = false;
+    }
 }
