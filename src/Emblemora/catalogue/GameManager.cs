@@ -94,9 +94,62 @@ public sealed class GameManager : Component
         if (Instance == null || Instance.IsDestroyed) Instance = this;
     }
 
-    public void SaveGameData() { }
+    protected internal override void Start()
+    {
+        Scene.Services.App?.KeepScreenOn(true);
+        if (gamePlaySlider != null) gamePlaySlider.Interactable = false;
+        inGameReviewCounter = Scene.Prefs.GetInt("InGameReviewShowCounter");
+    }
 
-    public void DisableButtonsWinPanel() { }
+    protected internal override void OnApplicationPause(bool paused)
+    {
+        if (paused) JsonReader.Instance?.UpdateJson();
+    }
 
-    public void ClearData() { }
+    protected internal override void OnApplicationQuit() => JsonReader.Instance?.UpdateJson();
+
+    public void SaveGameData()
+    {
+        if (LastSessionLevel >= CurrentLevel) return;
+        Scene.Prefs.SetInt("PuzzleCompleteNum", CurrentLevel);
+        Scene.Prefs.Save();
+    }
+
+    public void DisableButtonsWinPanel() => particleConfetti?.SetActive(false);
+
+    /// <summary>Empties the quiz board so the next quiz puzzle starts from a clean tray and no slots.</summary>
+    public void ClearData()
+    {
+        foreach (var box in emptyBoxholder) box?.SetActive(false);
+        foreach (var label in allBottomCharactersText)
+        {
+            label.Text = "";
+            // The tile's picture is the label's parent.
+            if (label.Owner.Parent?.GetComponent<Image>() is Image tile) tile.Sprite = whiteButton;
+        }
+        foreach (var slot in activeEmptyGreenButtons)
+        {
+            Scene.Tweens.Scale(slot.Owner, 1.3f, 0.1f);
+            slot.Interactable = true;
+        }
+        foreach (var tile in allBottomCharacters)
+        {
+            Scene.Tweens.Scale(tile.Owner, 1.2f, 0.1f);
+            tile.Interactable = true;
+        }
+        characterButtonText.Clear();
+        characterButtonText.AddRange(allBottomCharactersText);
+        foreach (var slot in activeEmptyGreenButtons)
+        {
+            if (slot.Owner.GetComponentInChildren<Label>() is Label letter) letter.Text = "";
+            if (slot.Owner.GetComponent<Image>() is Image picture) picture.Sprite = greyButton;
+        }
+        characterButtonTextHolder.Clear();
+        activeEmptyGreenButtons.Clear();
+        currentLevel = 0;
+        currentListIndex = 0;
+        activeWordCounts = 0;
+        currentWord = "";
+        userPickedWord = "";
+    }
 }

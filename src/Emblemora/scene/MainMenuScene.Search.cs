@@ -22,6 +22,10 @@ public static partial class MainMenuScene
     static void BuildSearch(GameScene scene, SceneObject root, SceneObject canvas)
     {
         var res = scene.Resources;
+        // The catalogue's binder leaves hidden stand-ins for the search screen's objects; the real
+        // ones are built here, so the stand-ins go and the managers are bound to the real ones below.
+        foreach (var name in new[] { "GameSceneSearchLogo", "GamePlayBackground", "WinPanel", "GameOverPanel", "ParticleConfetti" })
+            canvas.Find(name)?.Destroy();
         var screen = canvas.AddChild("GameSceneSearchLogo");
         screen.Rect.Stretch();
         screen.SetActive(false);
@@ -147,9 +151,6 @@ public static partial class MainMenuScene
             drawlineScript = drawLine,
         });
 
-        Manager<SoundManager>(root);
-        Manager<JsonReader>(root);
-        Manager<PlayerprefsManager>(root);
         var game = Manager<GameManager>(root);
         game.gameSceneSearchLogo = screen;
         game.winPanel = win;
@@ -164,6 +165,9 @@ public static partial class MainMenuScene
         game.panelHome ??= canvas.Find("PanelHome");
         var coins = Manager<CoinManager>(root);
         coins.winCoinsWinPanel = winCoins;
+        coins.totalCoinsTextSearchWinPanel = TotalCoinsLabel(win, res.LoadSprite("ui/coin"));
+        coins.totalCoinsTextSearchFailLevelPanel = TotalCoinsLabel(fail, res.LoadSprite("ui/coin"));
+        coins.winCoinsFailPanel = null;
 
         var services = root.AddChild("SearchServices");
         services.AddComponent(new LeaderboardManager());
@@ -178,8 +182,19 @@ public static partial class MainMenuScene
     static T Manager<T>(SceneObject root) where T : Component, new()
     {
         if (root.GetComponentInChildren<T>() is T found) return found;
-        var managers = root.Find("Managers") ?? root.AddChild("Managers");
-        return managers.AddComponent(new T());
+        return ManagersObject(root).AddComponent(new T());
+    }
+
+    /// <summary>The player's balance in a panel's top corner.</summary>
+    static Label TotalCoinsLabel(SceneObject panel, Sprite? coin)
+    {
+        var box = panel.AddChild("TotalCoins");
+        box.Rect.Place(0, 0, 900, 90, 300, 110);
+        box.AddComponent(new Image { Color = BarColor, CornerRadius = 55, RaycastTarget = false });
+        Picture(box, "Coin", coin, 60, 55, new Vector2(70, 70));
+        var text = box.AddChild("Text");
+        text.Rect.Place(0, 0, 180, 55, 190, 100);
+        return text.AddComponent(new Label { Text = "0", FontSize = 60, Color = SoftWhite });
     }
 
     static Button RoundButton(SceneObject parent, string name, float x, float y, Sprite? icon, Color plate)
