@@ -22,11 +22,11 @@ public static partial class MainMenuScene
     static void BuildSearch(GameScene scene, SceneObject root, SceneObject canvas)
     {
         var res = scene.Resources;
-        // The catalogue's binder leaves hidden stand-ins for the search screen's objects; the real
-        // ones are built here, so the stand-ins go and the managers are bound to the real ones below.
-        foreach (var name in new[] { "GameSceneSearchLogo", "GamePlayBackground", "WinPanel", "GameOverPanel", "ParticleConfetti" })
-            canvas.Find(name)?.Destroy();
-        var screen = canvas.AddChild("GameSceneSearchLogo");
+        // The catalogue's binder leaves hidden stand-ins named after the search objects. The screen
+        // and the two panels are taken over; stand-ins that the screen keeps nested go.
+        var screen = Placeholder(canvas, "GameSceneSearchLogo");
+        foreach (var name in new[] { "LogoBackground", "GamePlaySlider" }) screen.Find(name)?.Destroy();
+        foreach (var name in new[] { "GamePlayBackground", "ParticleConfetti" }) canvas.Find(name)?.Destroy();
         screen.Rect.Stretch();
         screen.SetActive(false);
 
@@ -132,9 +132,9 @@ public static partial class MainMenuScene
         panelButtons.TimerBar = timerObj.Rect;
         panelButtons.timerIcon = clockObj.Rect;
 
-        var (win, stars, winCoins, winPlate, winLogo, winButtons) = BuildWinPanel(screen, res);
-        var (fail, failPlate, failLogo, failButtons) = BuildFailPanel(screen, res);
-        var confetti = BuildConfetti(screen);
+        var (win, stars, winCoins, winTotal, winPlate, winLogo, winButtons) = BuildWinPanel(canvas, res);
+        var (fail, failTotal, failPlate, failLogo, failButtons) = BuildFailPanel(canvas, res);
+        var confetti = BuildConfetti(canvas);
 
         var gameWin = win.AddComponent(new GameWin { GamePlayBackground = play, logoBackground = winPlate, logo = winLogo, GameWinButtons = winButtons });
         gameWin.RewardAdButton = winButtons[0];
@@ -165,9 +165,8 @@ public static partial class MainMenuScene
         game.panelHome ??= canvas.Find("PanelHome");
         var coins = Manager<CoinManager>(root);
         coins.winCoinsWinPanel = winCoins;
-        coins.totalCoinsTextSearchWinPanel = TotalCoinsLabel(win, res.LoadSprite("ui/coin"));
-        coins.totalCoinsTextSearchFailLevelPanel = TotalCoinsLabel(fail, res.LoadSprite("ui/coin"));
-        coins.winCoinsFailPanel = null;
+        coins.totalCoinsTextSearchWinPanel = winTotal;
+        coins.totalCoinsTextSearchFailLevelPanel = failTotal;
 
         var services = root.AddChild("SearchServices");
         services.AddComponent(new LeaderboardManager());
@@ -185,16 +184,19 @@ public static partial class MainMenuScene
         return ManagersObject(root).AddComponent(new T());
     }
 
-    /// <summary>The player's balance in a panel's top corner.</summary>
+    /// <summary>The player's balance in a panel's top corner, on a pill with a coin.</summary>
     static Label TotalCoinsLabel(SceneObject panel, Sprite? coin)
     {
-        var box = panel.AddChild("TotalCoins");
-        box.Rect.Place(0, 0, 900, 90, 300, 110);
-        box.AddComponent(new Image { Color = BarColor, CornerRadius = 55, RaycastTarget = false });
-        Picture(box, "Coin", coin, 60, 55, new Vector2(70, 70));
-        var text = box.AddChild("Text");
-        text.Rect.Place(0, 0, 180, 55, 190, 100);
-        return text.AddComponent(new Label { Text = "0", FontSize = 60, Color = SoftWhite });
+        var pill = panel.AddChild("TotalCoinsPill");
+        pill.Rect.Place(0, 0, 880, 100, 320, 110);
+        pill.AddComponent(new Image { Color = BarColor, CornerRadius = 55, RaycastTarget = false });
+        Picture(pill, "Coin", coin, 62, 55, new Vector2(72, 72));
+        var label = CounterLabel(panel, "TotalCoins");
+        label.Owner.Rect.Place(0, 0, 915, 100, 210, 100);
+        label.FontSize = 60;
+        label.Color = SoftWhite;
+        label.Owner.SetSiblingIndex(panel.ChildCount);
+        return label;
     }
 
     static Button RoundButton(SceneObject parent, string name, float x, float y, Sprite? icon, Color plate)
@@ -244,12 +246,11 @@ public static partial class MainMenuScene
             .Event(length, () => Reveal(2f));
     }
 
-    static (SceneObject panel, SceneObject[] stars, Label coins, Image plate, Image logo, SceneObject[] buttons) BuildWinPanel(SceneObject screen, Platform.Storage.ResourceLoader res)
+    static (SceneObject panel, SceneObject[] stars, Label coins, Label total, Image plate, Image logo, SceneObject[] buttons) BuildWinPanel(SceneObject canvas, Platform.Storage.ResourceLoader res)
     {
-        var win = screen.AddChild("WinPanel");
-        win.Rect.Stretch();
+        var win = Placeholder(canvas, "WinPanel");
+        win.SetSiblingIndex(canvas.ChildCount);
         win.AddComponent(new Image { Color = Background });
-        win.SetActive(false);
         var heading = win.AddChild("Title");
         heading.Rect.Place(0, 0, 540, 260, 900, 160);
         heading.AddComponent(new Label { Text = "WELL DONE!", FontSize = 120, Color = Accent });
@@ -284,12 +285,16 @@ public static partial class MainMenuScene
         var coinRow = win.AddChild("Coins");
         coinRow.Rect.Place(0, 0, 540, 1210, 400, 110);
         Picture(coinRow, "Coin", res.LoadSprite("ui/coin"), 130, 55, new Vector2(90, 90));
-        var amountObj = coinRow.AddChild("Amount");
-        amountObj.Rect.Place(0, 0, 270, 55, 200, 110);
-        var amount = amountObj.AddComponent(new Label { Text = "0", FontSize = 90, Color = SoftWhite, Alignment = TextAlign.Left });
         var plus = coinRow.AddChild("Plus");
         plus.Rect.Place(0, 0, 40, 55, 60, 110);
         plus.AddComponent(new Label { Text = "+", FontSize = 90, Color = SoftWhite });
+        var amount = CounterLabel(win, "WinCoins");
+        amount.Owner.Rect.Place(0, 0, 610, 1210, 200, 110);
+        amount.FontSize = 90;
+        amount.Color = SoftWhite;
+        amount.Alignment = TextAlign.Left;
+        amount.Owner.SetSiblingIndex(win.ChildCount);
+        var total = TotalCoinsLabel(win, res.LoadSprite("ui/coin"));
 
         var buttons = new[]
         {
@@ -297,15 +302,16 @@ public static partial class MainMenuScene
             PanelButton(win, "ButtonShare", 540, 1560, 180, res.LoadSprite("ui/share"), Panel),
             PanelButton(win, "ButtonNext", 830, 1560, 180, res.LoadSprite("ui/play"), HintGreen),
         };
-        return (win, stars, amount, plate, logo, buttons);
+        return (win, stars, amount, total, plate, logo, buttons);
     }
 
-    static (SceneObject panel, Image plate, Image logo, SceneObject[] buttons) BuildFailPanel(SceneObject screen, Platform.Storage.ResourceLoader res)
+    static (SceneObject panel, Label total, Image plate, Image logo, SceneObject[] buttons) BuildFailPanel(SceneObject canvas, Platform.Storage.ResourceLoader res)
     {
-        var fail = screen.AddChild("GameOverPanel");
-        fail.Rect.Stretch();
+        var fail = Placeholder(canvas, "GameOverPanel");
+        fail.SetSiblingIndex(canvas.ChildCount);
         fail.AddComponent(new Image { Color = Background });
-        fail.SetActive(false);
+        // Nothing writes the fail panel's coin label; it stays out of sight.
+        fail.Find("WinCoins")?.SetActive(false);
         var heading = fail.AddChild("Title");
         heading.Rect.Place(0, 0, 540, 260, 900, 160);
         heading.AddComponent(new Label { Text = "TIME'S UP", FontSize = 120, Color = Color.FromHex("FF5A5F") });
@@ -324,7 +330,8 @@ public static partial class MainMenuScene
             PanelButton(fail, "ButtonContinue", 540, 1400, 180, res.LoadSprite("ui/video"), Panel),
             PanelButton(fail, "ButtonRetry", 830, 1400, 180, res.LoadSprite("ui/retry"), HintGreen),
         };
-        return (fail, plate, logo, buttons);
+        var total = TotalCoinsLabel(fail, res.LoadSprite("ui/coin"));
+        return (fail, total, plate, logo, buttons);
     }
 
     static SceneObject PanelButton(SceneObject parent, string name, float x, float y, float size, Sprite? icon, Color plate)
@@ -338,9 +345,9 @@ public static partial class MainMenuScene
     }
 
     /// <summary>Paper bits scattered over the win panel's top; fixed positions, so every run looks the same.</summary>
-    static SceneObject BuildConfetti(SceneObject screen)
+    static SceneObject BuildConfetti(SceneObject canvas)
     {
-        var confetti = screen.AddChild("Confetti");
+        var confetti = canvas.AddChild("ParticleConfetti");
         confetti.Rect.Stretch();
         confetti.SetActive(false);
         Color[] colours = { Accent, HintGreen, Color.FromHex("FF5A5F"), Color.FromHex("4FC3F7"), SoftWhite };

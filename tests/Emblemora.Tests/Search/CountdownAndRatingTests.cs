@@ -2,7 +2,7 @@ using Emblemora.Platform.Services;
 
 namespace Emblemora.Tests.LogoSearch;
 
-[Collection("MainMenu scene")]
+[Collection(Catalogue.SceneCollection.Name)]
 public class CountdownAndRatingTests
 {
     const string CountText = SearchFixture.Play + "/CountDown/CountText";
@@ -54,7 +54,8 @@ public class CountdownAndRatingTests
     [Theory]
     [InlineData(23.25f, 8)]
     [InlineData(6.2f, 3)]
-    [InlineData(24.8f, 10)]
+    [InlineData(24.9f, 10)]
+    [InlineData(24.8f, 8)]
     [InlineData(15.5f, 6)]
     [InlineData(7.75f, 4)]
     [InlineData(7.7f, 3)]
@@ -87,7 +88,7 @@ public class CountdownAndRatingTests
         host.PointerUp();
         host.Advance(2);
         Assert.Equal(coinsBefore + 3, host.Scene.Prefs.GetInt("TotalCoins"));
-        Assert.Equal("3", host.Text(SearchFixture.WinPanel + "/Coins/Amount"));
+        Assert.Equal("3", host.Text(SearchFixture.WinPanel + "/WinCoins"));
         Assert.Equal(0, game.Reader.logoSearchData![0].subLevels[0].starGains);
         Assert.True(game.Reader.logoSearchData![0].subLevels[0].isLevelCompleted);
         Assert.True(host.IsActive(SearchFixture.WinPanel));

@@ -1,6 +1,6 @@
 namespace Emblemora.Tests.LogoSearch;
 
-[Collection("MainMenu scene")]
+[Collection(Catalogue.SceneCollection.Name)]
 public class GridTests
 {
     [Theory]

@@ -3,7 +3,7 @@ using Emblemora.Platform.Services;
 
 namespace Emblemora.Tests.LogoSearch;
 
-[Collection("MainMenu scene")]
+[Collection(Catalogue.SceneCollection.Name)]
 public class LeaderboardTests
 {
     static void Boards(string dataDir, string json) => File.WriteAllText(Path.Combine(dataDir, "leaderboards.json"), json);
@@ -36,7 +36,8 @@ public class LeaderboardTests
 
             game.Start(1, 1);
             var (cells, _, _) = game.Placed();
-            game.Host.Drag(game.Cell(cells[0]), game.Cell(cells[^1]));
+            game.Host.Drag(game.Cell(cells[0]), game.Cell(cells[^1]), release: false);
+            game.Release();
             Assert.Contains($"\"{LeaderboardIds.leaderboard_logosearchclassic}\":1", File.ReadAllText(Path.Combine(game.DataDir, "leaderboards.json")));
         }
         finally { Log.Written -= Collect; }
@@ -60,7 +61,8 @@ public class LeaderboardTests
         using var game = new SearchFixture(services: new PlatformServices { GamesService = service });
         game.Start(1, 1);
         var (cells, _, _) = game.Placed();
-        game.Host.Drag(game.Cell(cells[0]), game.Cell(cells[^1]));
+        game.Host.Drag(game.Cell(cells[0]), game.Cell(cells[^1]), release: false);
+        game.Release();
         Assert.Equal(1, game.Host.Scene.Prefs.GetInt("totalLogosSolvedSearch"));
         Assert.Equal(0, service.Reports);
     }

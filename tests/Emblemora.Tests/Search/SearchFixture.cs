@@ -13,8 +13,8 @@ public sealed class SearchFixture : IDisposable
 {
     public const string Cells = "MainMenu/Canvas/GameSceneSearchLogo/GamePlayBackground/Board/Cells/";
     public const string Play = "MainMenu/Canvas/GameSceneSearchLogo/GamePlayBackground";
-    public const string WinPanel = "MainMenu/Canvas/GameSceneSearchLogo/WinPanel";
-    public const string FailPanel = "MainMenu/Canvas/GameSceneSearchLogo/GameOverPanel";
+    public const string WinPanel = "MainMenu/Canvas/WinPanel";
+    public const string FailPanel = "MainMenu/Canvas/GameOverPanel";
 
     public static readonly string[] Level1 = { "KESTREL", "ORBITAL", "QUASARLIGHTS", "MINTY" };
 
@@ -24,20 +24,19 @@ public sealed class SearchFixture : IDisposable
     public SearchFixture(int seed = 1, Action<string>? prepareData = null, PlatformServices? services = null)
     {
         Log.EchoDebugToConsole = false;
+        // Managers that claim their instance only while it is empty must not find one left by
+        // a game another test did not dispose.
+        JsonReader.Instance = null;
+        GameManager.Instance = null;
+        CoinManager.Instance = null;
+        PlayerprefsManager.Instance = null;
+        SoundManager.Instance = null;
+        SelectSubLevel.instance = null;
         WriteResources(resources.Path);
         prepareData?.Invoke(data.Path);
         Services = services ?? new PlatformServices();
         Host = new HeadlessHost(data.Path, seed, Services, resourcesRoot: resources.Path);
         Host.Frame();
-        if (JsonReader.Instance!.logoSearchData == null) InterimLoad(resources.Path);
-    }
-
-    // Until the catalogue loads itself.
-    static void InterimLoad(string root)
-    {
-        var options = new System.Text.Json.JsonSerializerOptions { IncludeFields = true };
-        var wrapper = System.Text.Json.JsonSerializer.Deserialize<PuzzlesListWrapper>(File.ReadAllText(Path.Combine(root, "LogoSearchData")), options)!;
-        JsonReader.Instance!.logoSearchData = wrapper.PuzzlesList.ToArray();
     }
 
     public HeadlessHost Host { get; }
@@ -101,11 +100,19 @@ public sealed class SearchFixture : IDisposable
         throw new InvalidOperationException("the name is not in the grid");
     }
 
+    /// <summary>Lifts the finger and runs the frame after, so the release has reached a fixed step.</summary>
+    public void Release()
+    {
+        Host.PointerUp();
+        Host.Frame();
+    }
+
     public Vector2 Cell(string name) => Host.CenterOf(Cells + name);
     public Vector2 Cell(int r, int c) => Cell($"{r}-{c}");
 
     public void Dispose()
     {
+        Host.Dispose();
         data.Dispose();
         resources.Dispose();
     }

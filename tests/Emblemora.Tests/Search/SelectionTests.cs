@@ -3,7 +3,7 @@ using Emblemora.Platform.UI;
 
 namespace Emblemora.Tests.LogoSearch;
 
-[Collection("MainMenu scene")]
+[Collection(Catalogue.SceneCollection.Name)]
 public class SelectionTests
 {
     /// <summary>A puzzle of main level 1 whose name was hidden with that step, found by trying seeds in order.</summary>
@@ -39,7 +39,7 @@ public class SelectionTests
         var end = game.Line.LR.GetPosition(1);
         Assert.Equal(game.Cell(cells[^1]), new Vector2(end.X, end.Y));
 
-        game.Host.PointerUp();
+        game.Release();
         Assert.True(game.Timer.isPause);
         float left = game.Timer.TimeLeft;
         Assert.InRange(left, 29f, 31f);
@@ -52,7 +52,7 @@ public class SelectionTests
         Assert.Equal(3, record.subLevels[0].starGains);
         Assert.True(game.Host.IsActive(SearchFixture.WinPanel + "/Stars3"));
         Assert.False(game.Host.IsActive(SearchFixture.WinPanel + "/Stars2"));
-        Assert.Equal("10", game.Host.Text(SearchFixture.WinPanel + "/Coins/Amount"));
+        Assert.Equal("10", game.Host.Text(SearchFixture.WinPanel + "/WinCoins"));
         Assert.Equal(1, game.Host.Scene.Prefs.GetInt("totalLogosSolvedSearch"));
         Assert.Equal(1, game.Host.Scene.Prefs.GetInt("totalLogosSolvedWithoutHintUseSearch"));
         Assert.Equal(1, game.Host.Scene.Prefs.GetInt("InGameReviewShowCounter"));
@@ -75,7 +75,8 @@ public class SelectionTests
         Assert.All(game.Host.Find(SearchFixture.Cells.TrimEnd('/')).Children, c => Assert.Equal("Untagged", c.Tag));
 
         // The next drag starts afresh and can still solve.
-        game.Host.Drag(game.Cell(cells[0]), game.Cell(cells[^1]));
+        game.Host.Drag(game.Cell(cells[0]), game.Cell(cells[^1]), release: false);
+        game.Release();
         Assert.True(game.Timer.isPause);
     }
 
@@ -95,7 +96,7 @@ public class SelectionTests
         Assert.Equal("KEST", game.Word);
         host.PointerMove(game.Cell(cells[6]), frames: 2);
         Assert.Equal("KESTREL", game.Word);
-        host.PointerUp();
+        game.Release();
         Assert.True(game.Line.CurrentLevelIsCompleted);
     }
 
@@ -116,7 +117,7 @@ public class SelectionTests
         var end = game.Line.LR!.GetPosition(1);
         Assert.Equal(game.Cell(r + 2 * down, c), new Vector2(end.X, end.Y));
         host.PointerMove(game.Cell(cells[^1]), frames: 2);
-        host.PointerUp();
+        game.Release();
         Assert.True(game.Line.CurrentLevelIsCompleted);
     }
 
@@ -131,7 +132,7 @@ public class SelectionTests
         host.PointerMove(game.Cell(cells[0]), frames: 2);
         host.PointerMove(game.Cell(cells[^1]), frames: 2);
         Assert.Equal("KESTREL", game.Word);
-        host.PointerUp();
+        game.Release();
         Assert.True(game.Line.CurrentLevelIsCompleted);
     }
 

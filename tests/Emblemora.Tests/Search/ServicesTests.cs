@@ -4,7 +4,7 @@ using Emblemora.Platform.UI;
 
 namespace Emblemora.Tests.LogoSearch;
 
-[Collection("MainMenu scene")]
+[Collection(Catalogue.SceneCollection.Name)]
 public class ServicesTests
 {
     [Theory]
