@@ -14,6 +14,7 @@ public static class GameApp
     public static GameScene Start(AppDirectories directories, ResourceLoader resources, PlatformServices services, int? seed, bool rethrowErrors = false)
     {
         services.Analytics ??= new FileAnalytics(System.IO.Path.Combine(directories.Data, "analytics.jsonl"));
+        services.GamesService ??= new LocalGamesService(System.IO.Path.Combine(directories.Data, "leaderboards.json"));
         var context = new GameContext(directories, resources, services, seed);
         var scene = new GameScene(context) { RethrowErrors = rethrowErrors };
         scene.Register(MainScene, MainMenuScene.Build);

@@ -66,7 +66,7 @@ public static partial class MainMenuScene
 
         WireSearchPlayScreen(kit, play, menu, spawner);
         // The confetti falls over the win panel, not under its backdrop.
-        if (game?.particleConfetti is SceneObject confetti && confetti.Parent != null && confetti.Parent != canvas)
+        if (game?.particleConfetti is SceneObject confetti)
         {
             confetti.SetParent(canvas);
             confetti.SetSiblingIndex(win.Owner.SiblingIndex + 1);
@@ -132,7 +132,7 @@ public static partial class MainMenuScene
         win.logo = logo.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
 
         var stars = new SceneObject[3];
-        for (int n = 1; n <= 3; n++) stars[n - 1] = StarRow(kit, card, "StarPanel" + n, n, 830);
+        for (int n = 1; n <= 3; n++) stars[n - 1] = StarRow(kit, panel, card, "Stars" + n, n, 830);
         if (timer != null)
         {
             timer.starPanel1 = stars[0];
@@ -166,9 +166,9 @@ public static partial class MainMenuScene
     }
 
     /// <summary>One, two or three gold stars of three, the middle one raised.</summary>
-    static SceneObject StarRow(Kit kit, SceneObject card, string name, int gold, float y)
+    static SceneObject StarRow(Kit kit, SceneObject panel, SceneObject card, string name, int gold, float y)
     {
-        var row = Kit.At(card, name, 0, y, 600, 200);
+        var row = Kit.Over(panel, name, card, 0, y, 600, 200);
         float[] xs = { -190, 0, 190 };
         float[] ys = { 120, 90, 120 };
         float[] sizes = { 150, 190, 150 };

@@ -75,11 +75,7 @@ public static partial class MainMenuScene
         /// </summary>
         public static Label AdoptLabel(SceneObject panel, string name, SceneObject over, float x, float y, float width, float height, float size, Color color)
         {
-            var obj = panel.Find(name) ?? panel.AddChild(name);
-            obj.SetParent(panel);
-            obj.Rect.Place(0.5f, 0, 0, 0, width, height);
-            var overTopCentre = Vector2.Transform(over.Rect.LocalTopLeft + new Vector2(over.Rect.Size.X / 2, 0), over.Rect.WorldMatrix);
-            obj.Rect.WorldPosition = overTopCentre + new Vector2(x, y);
+            var obj = Over(panel, name, over, x, y, width, height);
             obj.SetActive(true);
             var label = obj.GetComponent<Label>() ?? obj.AddComponent(new Label { Text = "0" });
             label.FontSize = size;
@@ -174,6 +170,19 @@ public static partial class MainMenuScene
             return label;
         }
 
-        public static Vector2 Size(SceneObject o) => o.Rect.SizeDelta;
+        /// <summary>
+        /// A direct child of the panel (the one of that name, if there is one, moved last) laid over
+        /// a spot measured from the top centre of <paramref name="over"/>: paths stay short and
+        /// stable while the layout follows the card.
+        /// </summary>
+        public static SceneObject Over(SceneObject panel, string name, SceneObject over, float x, float y, float width, float height)
+        {
+            var obj = panel.Find(name) ?? panel.AddChild(name);
+            obj.SetParent(panel);
+            obj.Rect.Place(0.5f, 0, 0, 0, width, height);
+            var overTopCentre = Vector2.Transform(over.Rect.LocalTopLeft + new Vector2(over.Rect.Size.X / 2, 0), over.Rect.WorldMatrix);
+            obj.Rect.WorldPosition = overTopCentre + new Vector2(x, y);
+            return obj;
+        }
     }
 }

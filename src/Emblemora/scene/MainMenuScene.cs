@@ -22,6 +22,7 @@ public static partial class MainMenuScene
         canvas.Rect.Stretch();
         BuildHome(canvas);
         BuildCatalogue(scene, root, canvas);
+        BuildSearch(scene, root, canvas);
         BuildSearchPanels(scene, root, canvas);
         scene.AddRoot(root);
     }

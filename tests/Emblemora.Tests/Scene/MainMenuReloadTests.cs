@@ -2,6 +2,7 @@ using Emblemora.Platform.Scene;
 
 namespace Emblemora.Tests.Scene;
 
+[Collection(Catalogue.SceneCollection.Name)]
 public class MainMenuReloadTests : IDisposable
 {
     readonly TempDir dir = new();
