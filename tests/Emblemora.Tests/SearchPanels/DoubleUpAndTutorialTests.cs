@@ -79,10 +79,10 @@ public sealed class DoubleUpAndTutorialTests : IDisposable
     [InlineData(false, false, false, false)]
     public void TheFirstScreenShapeFlagDecidesTheLayout(bool is5_3, bool is16_9, bool is18_9, bool is19_9)
     {
-        game.Start();
+        var host = game.Start();
         var shape = AspectRatioManager.instance!;
         (shape.is5_3, shape.is16_9, shape.is18__9, shape.is19_9) = (is5_3, is16_9, is18_9, is19_9);
-        var play = GamePlaypanelButtons.Instance!;
+        var play = host.Find(SearchPanelsGame.Screen + "/GamePlayBackground").GetComponent<GamePlaypanelButtons>()!;
         var grid = (play.GridBox!.Scale, play.GridBox.AnchoredPosition);
         var logo = (play.logoBoxPanel!.SizeDelta, play.logoBoxPanel.AnchoredPosition);
         var timer = play.TimerBar!.AnchoredPosition;

@@ -94,9 +94,13 @@ public sealed class WinPanelTests : IDisposable
         Assert.True(GameManager.Instance.AllLevelCompleted);
         Assert.True(game.Logged("<color=red AllLevelCompleted </color>"));
 
-        GameWin.Instance!.NextLevel();
-        host.Advance(4.1);
+        // Picking another logo puts the previous number in the level; the next win keeps it there.
+        game.Play(1, 2);
+        Assert.Equal(1, GameManager.Instance.CurrentLevel);
+        game.Lines.Clear();
         game.Solve();
-        Assert.Equal(GameWin.LastLevelNumber, GameManager.Instance.CurrentLevel);
+        Assert.Equal(1, GameManager.Instance.CurrentLevel);
+        Assert.True(game.Logged("<color=red AllLevelCompleted </color>"));
+        Assert.False(next.Interactable);
     }
 }
