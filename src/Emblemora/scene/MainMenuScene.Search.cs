@@ -289,7 +289,7 @@ public static partial class MainMenuScene
         plus.Rect.Place(0, 0, 40, 55, 60, 110);
         plus.AddComponent(new Label { Text = "+", FontSize = 90, Color = SoftWhite });
         var amount = CounterLabel(win, "WinCoins");
-        amount.Owner.Rect.Place(0, 0, 610, 1210, 200, 110);
+        amount.Owner.Rect.Place(0, 0, 680, 1210, 220, 110);
         amount.FontSize = 90;
         amount.Color = SoftWhite;
         amount.Alignment = TextAlign.Left;
