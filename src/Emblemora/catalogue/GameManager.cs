@@ -91,7 +91,7 @@ public sealed class GameManager : Component
 
     protected internal override void Awake()
     {
-        if (Instance == null || Instance.IsDestroyed) Instance = this;
+        if (CanClaim(Instance)) Instance = this;
     }
 
     protected internal override void Start()

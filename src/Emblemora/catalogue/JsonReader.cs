@@ -34,7 +34,7 @@ public sealed class JsonReader : Component
 
     protected internal override void Awake()
     {
-        if (Instance == null || Instance.IsDestroyed) Instance = this;
+        if (CanClaim(Instance)) Instance = this;
     }
 
     protected internal override void Start() => JsonCreateAndRead();

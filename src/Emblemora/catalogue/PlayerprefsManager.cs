@@ -32,7 +32,7 @@ public sealed class PlayerprefsManager : Component
 
     protected internal override void Awake()
     {
-        if (Instance == null || Instance.IsDestroyed) Instance = this;
+        if (CanClaim(Instance)) Instance = this;
         var prefs = Scene.Prefs;
         foreach (var (key, value) in Seeds)
         {

@@ -19,7 +19,7 @@ public sealed class SoundManager : Component
 
     protected internal override void Awake()
     {
-        if (Instance == null || Instance.IsDestroyed) Instance = this;
+        if (CanClaim(Instance)) Instance = this;
     }
 
     /// <summary>Starts the first entry of that exact name; an unknown name plays nothing.</summary>

@@ -45,10 +45,10 @@ public sealed class CatalogueGame : IDisposable
     }
 
     /// <summary>A host on this game's folders; the scene is built and awake, its first frame not yet run.</summary>
-    public HeadlessHost Open(PlatformServices? services = null)
+    public HeadlessHost Open(PlatformServices? services = null, bool shippedResources = false)
     {
         foreach (var h in hosts) h.Dispose();
-        var host = new HeadlessHost(data.Path, seed: 7, services: services, resourcesRoot: resources.Path);
+        var host = new HeadlessHost(data.Path, seed: 7, services: services, resourcesRoot: shippedResources ? null : resources.Path);
         hosts.Add(host);
         return host;
     }

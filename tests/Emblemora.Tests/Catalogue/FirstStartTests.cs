@@ -69,4 +69,18 @@ public sealed class FirstStartTests : IDisposable
         // In memory the catalogue is sorted all the same.
         Assert.Equal(new[] { 1, 2 }, JsonReader.Instance!.logoSearchData!.Select(l => l.levelNo));
     }
+
+    [Fact]
+    public void ShippedCataloguesLoadCleanAndArePricedInOrder()
+    {
+        var host = game.Open(shippedResources: true);
+        host.Frame();
+
+        var reader = JsonReader.Instance!;
+        Assert.Empty(game.Errors);
+        Assert.Equal(Enumerable.Range(1, 52), reader.logoSearchData!.Select(l => l.levelNo));
+        Assert.Equal(Enumerable.Range(1, 52), reader.logoQuizData!.Select(l => l.levelNo));
+        Assert.True(reader.logoSearchData!.Zip(reader.logoSearchData!.Skip(1)).All(p => p.First.coinsForPlayLevel < p.Second.coinsForPlayLevel));
+        Assert.True(reader.logoQuizData!.Zip(reader.logoQuizData!.Skip(1)).All(p => p.First.starsForPlayLevel < p.Second.starsForPlayLevel));
+    }
 }
