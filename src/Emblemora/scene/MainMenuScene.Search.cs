@@ -289,7 +289,7 @@ public static partial class MainMenuScene
         plus.Rect.Place(0, 0, 40, 55, 60, 110);
         plus.AddComponent(new Label { Text = "+", FontSize = 90, Color = SoftWhite });
         var amount = CounterLabel(win, "WinCoins");
-        amount.Owner.Rect.Place(0, 0, 680, 1210, 220, 110);
+        amount.Owner.Rect.Place(0, 0, 645, 1210, 220, 110);
         amount.FontSize = 90;
         amount.Color = SoftWhite;
         amount.Alignment = TextAlign.Left;
@@ -355,7 +355,7 @@ public static partial class MainMenuScene
         for (int i = 0; i < 40; i++)
         {
             var bit = confetti.AddChild($"Bit{i}");
-            bit.Rect.Place(0, 0, random.Next(40, 1040), random.Next(60, 560), random.Next(14, 26), random.Next(26, 44));
+            bit.Rect.Place(0, 0, random.Next(40, 1040), random.Next(175, 650), random.Next(14, 26), random.Next(26, 44));
             bit.Rect.Rotation = random.Next(0, 360);
             bit.AddComponent(new Image { Color = colours[i % colours.Length], CornerRadius = 4, RaycastTarget = false });
         }
