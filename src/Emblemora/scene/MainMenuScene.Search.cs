@@ -235,7 +235,7 @@ public static partial class MainMenuScene
         for (int i = 0; i < 40; i++)
         {
             var bit = confetti.AddChild($"Bit{i}");
-            bit.Rect.Place(0, 0, random.Next(40, 1040), random.Next(60, 560), random.Next(14, 26), random.Next(26, 44));
+            bit.Rect.Place(0, 0, random.Next(40, 1040), random.Next(175, 650), random.Next(14, 26), random.Next(26, 44));
             bit.Rect.Rotation = random.Next(0, 360);
             bit.AddComponent(new Image { Color = colours[i % colours.Length], CornerRadius = 4, RaycastTarget = false });
         }

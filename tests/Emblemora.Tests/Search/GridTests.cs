@@ -76,4 +76,17 @@ public class GridTests
         var (cells, _, _) = game.Placed();
         Assert.Equal(7, cells.Length);
     }
+
+    [Theory]
+    [InlineData(0, 1, "main level 0")]
+    [InlineData(3, 1, "main level 3")]
+    [InlineData(1, 5, "sub-level 5")]
+    [InlineData(2, 0, "sub-level 0")]
+    public void TheShortcutRefusesPuzzlesOutsideTheCatalogue(int main, int sub, string named)
+    {
+        using var game = new SearchFixture();
+        var problem = QaShortcuts.PlaySearch(game.Host.Scene, main, sub);
+        Assert.Contains(named, problem);
+        Assert.False(game.Host.IsActive("MainMenu/Canvas/GameSceneSearchLogo"));
+    }
 }

@@ -173,5 +173,31 @@ public class SelectionTests
         Assert.Equal("Q", game.Word);
     }
 
+    [Fact]
+    public void TouchesAreIgnoredWhileThePopupIsUpAndACancelledTouchKeepsTheSelection()
+    {
+        using var game = PuzzleRunning(0, 1);
+        var (cells, _, _) = game.Placed();
+        var host = game.Host;
+        GameManager.Instance!.exitPopup!.SetActive(true);
+        host.Drag(game.Cell(cells[0]), game.Cell(cells[^1]), release: false);
+        game.Release();
+        Assert.Equal("", game.Word);
+        Assert.False(game.Line.FirstTime);
+        GameManager.Instance.exitPopup.SetActive(false);
+
+        host.PointerDown(game.Cell(cells[0]));
+        host.PointerMove(game.Cell(cells[3]), frames: 2);
+        host.Input.CancelTouch();
+        host.Frames(3);
+        Assert.Equal("KEST", game.Word);
+        Assert.True(game.Line.FirstTime);
+        // The next touch goes on with the same first cell.
+        host.PointerDown(game.Cell(cells[5]));
+        host.PointerMove(game.Cell(cells[^1]), frames: 2);
+        game.Release();
+        Assert.True(game.Line.CurrentLevelIsCompleted);
+    }
+
     static double GameClockRoom(Platform.Scene.GameScene scene) => Platform.Time.GameClock.FixedStep - scene.Clock.FixedAccumulator - 1e-5;
 }

@@ -16,7 +16,18 @@ public sealed class BoxCollider2D : Component
     public bool OverlapPoint(Vector2 world)
     {
         if (!Matrix3x2.Invert(Rect.WorldMatrix, out var inv)) return false;
-        var local = Vector2.Transform(world, inv);
+        return ContainsLocal(Vector2.Transform(world, inv));
+    }
+
+    /// <summary>The point test with the point already in the parent's space, for queries that share a parent.</summary>
+    internal bool OverlapPointInParent(Vector2 inParent)
+    {
+        if (!Matrix3x2.Invert(Rect.LocalMatrix, out var inv)) return false;
+        return ContainsLocal(Vector2.Transform(inParent, inv));
+    }
+
+    bool ContainsLocal(Vector2 local)
+    {
         var tl = Rect.LocalTopLeft - Inset / 2;
         var size = Rect.Size + Inset;
         return local.X >= tl.X && local.Y >= tl.Y && local.X < tl.X + size.X && local.Y < tl.Y + size.Y;
@@ -40,8 +51,27 @@ public sealed class Physics2D
     /// <summary>The collider under a world point, or null. The most recently enabled wins where boxes overlap.</summary>
     public BoxCollider2D? OverlapPoint(Vector2 world)
     {
+        // Colliders come in runs under one parent (a board's cells): its transform is worked out once per run.
+        SceneObject? parent = null;
+        bool parentInvertible = false;
+        Vector2 inParent = default;
         for (int i = colliders.Count - 1; i >= 0; i--)
-            if (colliders[i].OverlapPoint(world)) return colliders[i];
+        {
+            var c = colliders[i];
+            var p = c.Owner.Parent;
+            if (p == null)
+            {
+                if (c.OverlapPoint(world)) return c;
+                continue;
+            }
+            if (p != parent)
+            {
+                parent = p;
+                parentInvertible = Matrix3x2.Invert(p.Rect.WorldMatrix, out var inverse);
+                inParent = Vector2.Transform(world, inverse);
+            }
+            if (parentInvertible && c.OverlapPointInParent(inParent)) return c;
+        }
         return null;
     }
 }

@@ -89,7 +89,7 @@ public sealed class RectTransform
     Vector2 ParentSize => owner.Parent?.Rect.Size ?? CanvasSize;
 
     /// <summary>The rectangle's own size in local units.</summary>
-    public Vector2 Size => (AnchorMax - AnchorMin) * ParentSize + SizeDelta;
+    public Vector2 Size => AnchorMin == AnchorMax ? SizeDelta : (AnchorMax - AnchorMin) * ParentSize + SizeDelta;
 
     /// <summary>The rectangle in local units relative to its pivot: its top-left corner.</summary>
     public Vector2 LocalTopLeft => -Pivot * Size;
@@ -108,14 +108,16 @@ public sealed class RectTransform
     }
 
     /// <summary>Local-to-canvas transform of this object's pivot space.</summary>
-    public Matrix3x2 WorldMatrix
+    public Matrix3x2 WorldMatrix => owner.Parent == null ? LocalMatrix : LocalMatrix * owner.Parent.Rect.WorldMatrix;
+
+    /// <summary>This object's pivot space in its parent's pivot space.</summary>
+    internal Matrix3x2 LocalMatrix
     {
         get
         {
             var flat = Scale;
             if (TiltX != 0 || TiltY != 0) flat *= new Vector2(MathF.Cos(TiltY * MathF.PI / 180f), MathF.Cos(TiltX * MathF.PI / 180f));
-            var local = Matrix3x2.CreateScale(flat) * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(PivotInParent);
-            return owner.Parent == null ? local : local * owner.Parent.Rect.WorldMatrix;
+            return Matrix3x2.CreateScale(flat) * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(PivotInParent);
         }
     }
 
