@@ -35,7 +35,7 @@ public sealed class ButtonManager : Component
 
     protected internal override void Awake()
     {
-        if (Instance == null || Instance.IsDestroyed) Instance = this;
+        if (CanClaim(Instance)) Instance = this;
     }
 
     public void OpenTutorialPanel()

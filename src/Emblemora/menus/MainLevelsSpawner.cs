@@ -9,7 +9,7 @@ public sealed class MainLevelsSpawner : Component
 
     protected internal override void Awake()
     {
-        if (Instance == null || Instance.IsDestroyed) Instance = this;
+        if (CanClaim(Instance)) Instance = this;
     }
 
     /// <summary>

@@ -17,7 +17,7 @@ public sealed class AdNetworkManager : Component
 
     protected internal override void Awake()
     {
-        if (Instance == null || Instance.IsDestroyed) Instance = this;
+        if (CanClaim(Instance)) Instance = this;
     }
 
     public void LoadRewardedAd()

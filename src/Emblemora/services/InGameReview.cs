@@ -15,7 +15,7 @@ public sealed class InGameReview : Component
 
     protected internal override void Awake()
     {
-        if (Instance == null || Instance.IsDestroyed) Instance = this;
+        if (CanClaim(Instance)) Instance = this;
     }
 
     /// <summary>A timed sequence: asks the host's review flow for a token, then launches it.</summary>
