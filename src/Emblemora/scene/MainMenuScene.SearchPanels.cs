@@ -113,7 +113,7 @@ public static partial class MainMenuScene
 
     static GameWin BuildSearchWinPanel(Kit kit, SceneObject parent, ButtonManager menu, CoinManager? wallet, Timer? timer)
     {
-        var panel = kit.Screen(parent, "WinPanel", Kit.Amber);
+        var panel = kit.Screen(parent, "WinPanel");
         var win = panel.AddComponent(new GameWin());
         var balance = kit.CoinPill(panel, "TotalCoins", 350, 110);
         if (wallet != null) wallet.totalCoinsTextSearchWinPanel = balance;
@@ -180,7 +180,7 @@ public static partial class MainMenuScene
 
     static GameOver BuildSearchFailPanel(Kit kit, SceneObject parent, ButtonManager menu, CoinManager? wallet)
     {
-        var panel = kit.Screen(parent, "GameOverPanel", Kit.Fail);
+        var panel = kit.Screen(parent, "GameOverPanel");
         var fail = panel.AddComponent(new GameOver());
         var balance = kit.CoinPill(panel, "TotalCoins", 350, 110);
         if (wallet != null) wallet.totalCoinsTextSearchFailLevelPanel = balance;

@@ -53,18 +53,11 @@ public static partial class MainMenuScene
             return o;
         }
 
-        /// <summary>
-        /// A full-screen end panel: the play screen is hidden under it, so it brings its own
-        /// background, with a soft glow of <paramref name="glow"/> behind the card's top.
-        /// </summary>
-        public SceneObject Screen(SceneObject parent, string name, Color glow)
+        /// <summary>A full-screen end panel: the play screen is hidden under it, so it brings its own background.</summary>
+        public SceneObject Screen(SceneObject parent, string name)
         {
             var o = Overlay(parent, name);
             o.GetComponent<Image>()!.Color = MainMenuScene.Background;
-            var halo = At(o, "Glow", 0, 560, 1500, 1500);
-            halo.AddComponent(new Image { Color = glow.WithAlpha(0.07f), CornerRadius = 750, RaycastTarget = false });
-            var inner = At(o, "GlowInner", 0, 560, 980, 980);
-            inner.AddComponent(new Image { Color = glow.WithAlpha(0.06f), CornerRadius = 490, RaycastTarget = false });
             return o;
         }
 
