@@ -113,16 +113,7 @@ public static partial class MainMenuScene
         public Button Pill(SceneObject parent, string name, string caption, string? icon, Color face, Color lip, Color ink,
             float x, float y, float width, float height, float fontSize = 64)
         {
-            var o = At(parent, name, x, y, width, height + 12);
-            var lipObj = o.AddChild("Lip");
-            lipObj.Rect.Stretch(0, 12, 0, 0);
-            lipObj.AddComponent(new Image { Color = lip, CornerRadius = height / 2, RaycastTarget = false });
-            var faceObj = o.AddChild("Face");
-            faceObj.Rect.Stretch(0, 0, 0, 12);
-            var faceImage = faceObj.AddComponent(new Image { Color = face, CornerRadius = height / 2, RaycastTarget = false });
-            // The whole pill takes the tap; the face takes the pressed and disabled tints.
-            o.AddComponent(new Image { Color = Color.Clear });
-            var button = o.AddComponent(new Button { TargetGraphic = faceImage });
+            var (button, faceObj) = Lipped(parent, name, face, lip, x, y, width, height, height / 2);
             float textLeft = 0;
             if (icon != null)
             {
@@ -138,18 +129,33 @@ public static partial class MainMenuScene
         /// <summary>A round button holding one white glyph, or a short white text when there is no glyph.</summary>
         public Button Round(SceneObject parent, string name, string? icon, Color face, Color lip, float x, float y, float size, string text = "")
         {
-            var o = At(parent, name, x, y, size, size + 10);
-            var lipObj = o.AddChild("Lip");
-            lipObj.Rect.Stretch(0, 10, 0, 0);
-            lipObj.AddComponent(new Image { Color = lip, CornerRadius = size / 2, RaycastTarget = false });
-            var faceObj = o.AddChild("Face");
-            faceObj.Rect.Stretch(0, 0, 0, 10);
-            var faceImage = faceObj.AddComponent(new Image { Color = face, CornerRadius = size / 2, RaycastTarget = false });
-            o.AddComponent(new Image { Color = Color.Clear });
-            var button = o.AddComponent(new Button { TargetGraphic = faceImage });
+            var (button, faceObj) = Lipped(parent, name, face, lip, x, y, size, size, size / 2);
             if (icon != null) Icon(faceObj, "Icon", icon, 0, size / 2, size * 0.52f);
             else Text(faceObj, "Text", text, size * 0.66f, Color.White, 0, size / 2, size, size);
             return button;
+        }
+
+        const float LipDepth = 12;
+
+        /// <summary>
+        /// The button object itself draws the lip: its image stays white, as a button's picture
+        /// does, and the button's tints give it the lip's colour (darker when pressed, grey when
+        /// disabled). The face sits on top as a child and carries the content.
+        /// </summary>
+        static (Button, SceneObject face) Lipped(SceneObject parent, string name, Color face, Color lip, float x, float y, float width, float height, float radius)
+        {
+            var o = At(parent, name, x, y, width, height + LipDepth);
+            var image = o.AddComponent(new Image { Color = Color.White, CornerRadius = radius });
+            var pressed = Color.Lerp(lip, Color.Black, 0.25f);
+            var button = o.AddComponent(new Button
+            {
+                TargetGraphic = image,
+                Tints = new ButtonTints(lip, Color.Lerp(lip, Color.White, 0.12f), pressed, lip, new Color(0.45f, 0.45f, 0.5f, 1)),
+            });
+            var faceObj = o.AddChild("Face");
+            faceObj.Rect.Stretch(0, 0, 0, LipDepth);
+            faceObj.AddComponent(new Image { Color = face, CornerRadius = radius, RaycastTarget = false });
+            return (button, faceObj);
         }
 
         /// <summary>A coin pill showing the balance in the panel's label of that name.</summary>

@@ -66,6 +66,21 @@ public sealed class HintTests : IDisposable
     }
 
     [Fact]
+    public void TheFreeCoinsOfTheNotEnoughCoinsPopupPayAtOnceAndTheHintCanBeBought()
+    {
+        var host = StartWith(19);
+        host.Tap(HintButton);
+        host.Tap(NotEnoughCoins + "/Card/ButtonGetCoins");
+
+        Assert.Equal(39, host.Scene.Prefs.GetInt("TotalCoins"));
+        Assert.False(host.IsActive(NotEnoughCoins));
+        Assert.Equal(1f, host.Scene.Clock.TimeScale);
+        host.Tap(HintButton);
+        Assert.Equal(19, host.Scene.Prefs.GetInt("TotalCoins"));
+        Assert.True(NameIsYellow);
+    }
+
+    [Fact]
     public void ASecondPressDoesNothingUntilTheNextAttemptArmsTheHintAgain()
     {
         var host = StartWith(60);
