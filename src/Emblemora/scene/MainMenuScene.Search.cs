@@ -284,7 +284,8 @@ public static partial class MainMenuScene
 
         var coinRow = win.AddChild("Coins");
         coinRow.Rect.Place(0, 0, 540, 1210, 400, 110);
-        Picture(coinRow, "Coin", res.LoadSprite("ui/coin"), 130, 55, new Vector2(90, 90));
+        // The won coin turns on its vertical axis.
+        Picture(coinRow, "Coin", res.LoadSprite("ui/coin"), 130, 55, new Vector2(90, 90)).Owner.AddComponent(new Rotate());
         var plus = coinRow.AddChild("Plus");
         plus.Rect.Place(0, 0, 40, 55, 60, 110);
         plus.AddComponent(new Label { Text = "+", FontSize = 90, Color = SoftWhite });
