@@ -26,8 +26,13 @@ public sealed class CanvasRenderer : IDisposable
 
     public int TexturesLoaded => textures.Count;
 
-    public void Draw(GameScene scene)
+    RenderTexture2D target;
+    RenderTexture2D? scratch;
+
+    /// <summary>Draws the scene into <paramref name="canvas"/>, which must be the texture-mode target already.</summary>
+    public void Draw(GameScene scene, RenderTexture2D canvas)
     {
+        target = canvas;
         Rlgl.DisableBackfaceCulling();
         tintedBy.Clear();
         scene.Visit(obj =>
@@ -71,6 +76,7 @@ public sealed class CanvasRenderer : IDisposable
         // Lines live in canvas coordinates and go over their object's own graphics.
         foreach (var c in obj.Components)
             if (c is LineRenderer { Enabled: true } line) DrawLine(line);
+
 
         if (masks) PushScissor(rect.WorldBounds);
         for (int i = 0; i < obj.ChildCount; i++) DrawObject(obj.GetChild(i));
@@ -217,10 +223,29 @@ public sealed class CanvasRenderer : IDisposable
         if (t > 0) RoundedRect(tl, new Vector2(MathF.Max(size.X * t, MathF.Min(size.X, size.Y)), size.Y), radius, ToRaylib(slider.FillColor));
     }
 
-    static void DrawLine(LineRenderer line)
+    void DrawLine(LineRenderer line)
     {
         if (line.PositionCount == 0 || line.Color.A <= 0) return;
         var colour = ToRaylib(line.Color);
+        if (colour.A == 255)
+        {
+            Polyline(line, colour);
+            return;
+        }
+        // Segments and round joints overlap; blended one by one, the overlaps would show darker. So the
+        // line is drawn opaque on a scratch canvas, which is then laid over the canvas with the line's alpha.
+        var sheet = scratch ??= Raylib.LoadRenderTexture(target.Texture.Width, target.Texture.Height);
+        Raylib.EndTextureMode();
+        Raylib.BeginTextureMode(sheet);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        Polyline(line, new RColor(colour.R, colour.G, colour.B, (byte)255));
+        Raylib.EndTextureMode();
+        Raylib.BeginTextureMode(target);
+        Raylib.DrawTextureRec(sheet.Texture, new Rectangle(0, 0, sheet.Texture.Width, -sheet.Texture.Height), Vector2.Zero, new RColor((byte)255, (byte)255, (byte)255, colour.A));
+    }
+
+    static void Polyline(LineRenderer line, RColor colour)
+    {
         float w = line.Width;
         for (int i = 0; i + 1 < line.PositionCount; i++)
         {
@@ -228,7 +253,6 @@ public sealed class CanvasRenderer : IDisposable
             var b = line.GetPosition(i + 1);
             Raylib.DrawLineEx(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), w, colour);
         }
-        // Round caps and joints.
         for (int i = 0; i < line.PositionCount; i++)
         {
             var p = line.GetPosition(i);
@@ -296,6 +320,8 @@ public sealed class CanvasRenderer : IDisposable
         foreach (var t in textures.Values)
             if (t is Texture2D tex) Raylib.UnloadTexture(tex);
         textures.Clear();
+        if (scratch is RenderTexture2D sheet) Raylib.UnloadRenderTexture(sheet);
+        scratch = null;
         text.Dispose();
     }
 }

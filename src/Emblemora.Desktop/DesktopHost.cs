@@ -130,7 +130,7 @@ public sealed class DesktopHost : IScriptHost
         // where something was drawn over the cleared background.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        renderer.Draw(scene);
+        renderer.Draw(scene, canvas);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
