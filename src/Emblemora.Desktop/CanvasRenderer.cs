@@ -22,9 +22,7 @@ public sealed class CanvasRenderer : IDisposable
     readonly List<string> lines = new();
     readonly TextRenderer text;
 
-    public CanvasRenderer(string fontsFolder) => text = new TextRenderer(fontsFolder);
-
-    public int TexturesLoaded => textures.Count;
+    public CanvasRenderer(TextRenderer text) => this.text = text;
 
     RenderTexture2D target;
     RenderTexture2D? scratch;
@@ -322,6 +320,5 @@ public sealed class CanvasRenderer : IDisposable
         textures.Clear();
         if (scratch is RenderTexture2D sheet) Raylib.UnloadRenderTexture(sheet);
         scratch = null;
-        text.Dispose();
     }
 }

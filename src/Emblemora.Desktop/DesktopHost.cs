@@ -28,6 +28,8 @@ public sealed class DesktopHost : IScriptHost
 
     public static int Run(HostOptions options, TextWriter stdout, TextWriter stderr)
     {
+        // Compiling the code the first frame runs costs more than opening the window leaves idle; start it now.
+        Warmup.Start();
         Script? script = null;
         if (options.Script != null && (script = HostStartup.LoadScript(options.Script, stderr, out int scriptCode)) == null) return scriptCode;
         var dirs = HostStartup.PrepareDirectories(options, stderr);
@@ -38,6 +40,29 @@ public sealed class DesktopHost : IScriptHost
 
     int Loop(HostOptions options, AppDirectories dirs, Script? script, TextWriter stderr)
     {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // GLFW cannot start without a display, and raylib does not survive the attempt.
+            stderr.WriteLine("emblemora: cannot open a window: no display (DISPLAY and WAYLAND_DISPLAY are unset). Try --headless, or xvfb-run -a.");
+            return HostStartup.ExitFailed;
+        }
+
+        // Opening the window is mostly waiting on the display and the GL driver. Meanwhile a worker
+        // opens the audio device, builds the scene and rasterises the font; none of that touches GL.
+        // The scene is handed over before the first frame, and from then on only the main thread uses it.
+        var resources = ResourceLoader.BesideProgram();
+        var app = new DesktopApp();
+        var screen = new DesktopScreen();
+        var text = new TextRenderer(Path.Combine(resources.Root, "fonts"));
+        text.PrepareInBackground();
+        var startup = Task.Run(() =>
+        {
+            var audio = RaylibAudio.Open(resources);
+            var services = new PlatformServices { Audio = audio, App = app, Screen = screen };
+            var built = GameApp.Start(dirs, resources, services, options.Seed);
+            return (built, audio);
+        });
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Emblemora");
@@ -46,6 +71,7 @@ public sealed class DesktopHost : IScriptHost
             stderr.WriteLine("emblemora: cannot open a window (no display or no OpenGL?). Try --headless.");
             return HostStartup.ExitFailed;
         }
+        IAudioOutput? audioOut = null;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close"
@@ -54,14 +80,11 @@ public sealed class DesktopHost : IScriptHost
             canvas = Raylib.LoadRenderTexture((int)Canvas.X, (int)Canvas.Y);
             Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
 
-            var resources = ResourceLoader.BesideProgram();
-            var app = new DesktopApp();
-            var screen = new DesktopScreen();
-            var audio = RaylibAudio.Open(resources);
-            var services = new PlatformServices { Audio = audio, App = app, Screen = screen };
-            var scene = GameApp.Start(dirs, resources, services, options.Seed);
+            var (scene, audio) = startup.GetAwaiter().GetResult();
+
+            audioOut = audio;
             scene.Input.ScreenToCanvas = p => letterbox.ToCanvas(p);
-            using var renderer = new CanvasRenderer(Path.Combine(resources.Root, "fonts"));
+            using var renderer = new CanvasRenderer(text);
             using var signals = new QuitSignals();
             var runner = script == null ? null : new ScriptRunner(script, scene, this, stderr);
 
@@ -70,8 +93,9 @@ public sealed class DesktopHost : IScriptHost
             while (!Raylib.WindowShouldClose() && !signals.Requested && !scene.QuitRequested && !app.QuitRequested)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-                letterbox = Letterbox.Fit(Canvas, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                scene.Input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                (screen.Width, screen.Height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                letterbox = Letterbox.Fit(Canvas, screen.Width, screen.Height);
+                scene.Input.ScreenSize = new Vector2(screen.Width, screen.Height);
 
                 bool away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
                 if (away != paused)
@@ -90,6 +114,7 @@ public sealed class DesktopHost : IScriptHost
 
                 if (framesDrawn >= limit) break;
                 Frame(scene, renderer, screen);
+
                 if (framesDrawn == 1 && options.ReportFirstFrame)
                 {
                     // The benchmark's parent times the process up to this line.
@@ -109,13 +134,14 @@ public sealed class DesktopHost : IScriptHost
                 stderr.WriteLine($"emblemora: {error}");
                 code = HostStartup.ExitFailed;
             }
-            if (audio is IDisposable d) d.Dispose();
             Raylib.UnloadRenderTexture(canvas);
             Log.Debug($"Window closed after {framesDrawn} frames");
             return code;
         }
         finally
         {
+            text.Dispose();
+            if (audioOut is IDisposable d) d.Dispose();
             Raylib.CloseWindow();
         }
     }

@@ -1,6 +1,5 @@
 using Emblemora.Platform;
 using Emblemora.Platform.Services;
-using Raylib_cs;
 
 namespace Emblemora.Desktop;
 
@@ -19,8 +18,9 @@ public sealed class DesktopScreen : IScreen
 {
     readonly List<Action<byte[]?>> pending = new();
 
-    public int Width => Raylib.GetScreenWidth();
-    public int Height => Raylib.GetScreenHeight();
+    // Kept by the host on the main thread; the scene may be built before the window exists.
+    public int Width { get; internal set; } = DesktopHost.DefaultWidth;
+    public int Height { get; internal set; } = DesktopHost.DefaultHeight;
 
     public void CapturePng(Action<byte[]?> done) => pending.Add(done);
 

@@ -11,7 +11,7 @@ namespace Emblemora.Desktop;
 /// </summary>
 public static class StartupBench
 {
-    const int Runs = 9;
+    const int Runs = 15;
 
     public static int Run(Hosts.HostOptions options, TextWriter stdout, TextWriter stderr)
     {

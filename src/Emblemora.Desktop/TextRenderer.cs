@@ -17,6 +17,7 @@ public sealed class TextRenderer : IDisposable
     const float LineSpacing = 1.1f;
 
     readonly string folder;
+    Task<RasterisedFont?>? pendingBold;
     Font? bold, regular;
 
     public TextRenderer(string fontsFolder) => folder = fontsFolder;
@@ -27,25 +28,66 @@ public sealed class TextRenderer : IDisposable
         .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122])
         .ToArray();
 
+    /// <summary>
+    /// Starts rasterising the bold face on a worker thread. Only the glyph atlas is made there
+    /// (pure CPU work); the texture is uploaded on the main thread when the first label is drawn.
+    /// </summary>
+    public void PrepareInBackground() => pendingBold ??= Task.Run(() => Rasterise(Path.Combine(folder, "Quicksand-Bold.ttf")));
+
     Font FontFor(bool isBold)
     {
-        if (isBold) return bold ??= Load("Quicksand-Bold.ttf");
-        return regular ??= Load("Quicksand-Regular.ttf");
+        if (isBold) return bold ??= Upload(pendingBold?.Result ?? Rasterise(Path.Combine(folder, "Quicksand-Bold.ttf")), "Quicksand-Bold.ttf");
+        return regular ??= Upload(Rasterise(Path.Combine(folder, "Quicksand-Regular.ttf")), "Quicksand-Regular.ttf");
     }
 
-    Font Load(string file)
+    /// <summary>The glyphs and their atlas image, as raylib's own font loader makes them, minus the GPU upload.</summary>
+    sealed unsafe class RasterisedFont
     {
-        var path = Path.Combine(folder, file);
-        if (File.Exists(path))
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public Raylib_cs.Image Atlas;
+        public int Count;
+    }
+
+    static unsafe RasterisedFont? Rasterise(string path)
+    {
+        if (!File.Exists(path)) return null;
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (IOException) { return null; }
+        const int padding = 4;
+        fixed (byte* bytes = data)
+        fixed (int* codepoints = Codepoints)
         {
-            var font = Raylib.LoadFontEx(path, AtlasSize, Codepoints, Codepoints.Length);
+            var glyphs = Raylib.LoadFontData(bytes, data.Length, AtlasSize, codepoints, Codepoints.Length, FontType.Default);
+            if (glyphs == null) return null;
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, AtlasSize, padding, 0);
+            return new RasterisedFont { Glyphs = glyphs, Recs = recs, Atlas = atlas, Count = Codepoints.Length };
+        }
+    }
+
+    static unsafe Font Upload(RasterisedFont? raster, string file)
+    {
+        if (raster != null)
+        {
+            var font = new Font
+            {
+                BaseSize = AtlasSize,
+                GlyphCount = raster.Count,
+                GlyphPadding = 4,
+                Glyphs = raster.Glyphs,
+                Recs = raster.Recs,
+                Texture = Raylib.LoadTextureFromImage(raster.Atlas),
+            };
+            Raylib.UnloadImage(raster.Atlas);
             if (Raylib.IsFontValid(font))
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 return font;
             }
         }
-        Log.Error($"Cannot load the font {path}; using raylib's built-in one");
+        Log.Error($"Cannot load the font {file}; using raylib's built-in one");
         return Raylib.GetFontDefault();
     }
 
