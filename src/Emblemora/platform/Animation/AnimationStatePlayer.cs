@@ -10,6 +10,7 @@ public sealed class AnimationStatePlayer : Component
 {
     readonly Dictionary<string, AnimationClip> states = new();
     float previous;
+    int generation; // bumped by every Play and Stop, so an event that switches states is noticed
 
     public AnimationClip? Current { get; private set; }
     public float Time { get; private set; }
@@ -34,14 +35,20 @@ public sealed class AnimationStatePlayer : Component
             Log.Error($"Animation state {stateName} not found on {Owner.Path}");
             return;
         }
+        generation++;
         Current = clip;
         Time = 0;
         previous = -1e-6f;
         IsPlaying = true;
-        clip.Sample(0);
+        clip.Sample(0, Owner);
     }
 
-    public void Stop() => IsPlaying = false;
+    /// <summary>Stops where it is; the pose stays.</summary>
+    public void Stop()
+    {
+        generation++;
+        IsPlaying = false;
+    }
 
     protected internal override void OnEnable()
     {
@@ -55,37 +62,58 @@ public sealed class AnimationStatePlayer : Component
     {
         if (!IsPlaying || Current == null) return;
         var clip = Current;
+        int gen = generation;
         Time += dt * Speed;
         float end = clip.Length;
-        bool finished = false;
-        if (Time >= end)
+        if (Time >= end && clip.Loop && end > 0)
         {
-            if (clip.Loop && end > 0)
-            {
-                FireEvents(clip, previous, end);
-                Time %= end;
-                previous = -1e-6f;
-            }
-            else
-            {
-                Time = end;
-                finished = true;
-            }
+            // Finish this lap's events, then go round (more than one lap a frame counts as one).
+            if (!FireEvents(clip, previous, end, gen)) return;
+            Time %= end;
+            previous = -1e-6f;
         }
-        clip.Sample(Time);
-        FireEvents(clip, previous, Time);
+        bool finished = false;
+        if (Time >= end && !clip.Loop)
+        {
+            Time = end;
+            finished = true;
+        }
+        clip.Sample(Time, Owner);
+        if (!FireEvents(clip, previous, Time, gen)) return;
         previous = Time;
         if (finished) IsPlaying = false;
     }
 
-    void FireEvents(AnimationClip clip, float from, float to)
+    /// <summary>Fires the events in (from, to]; false when one of them played or stopped a state.</summary>
+    bool FireEvents(AnimationClip clip, float from, float to, int gen)
     {
-        foreach (var (time, action) in clip.Events)
+        var events = clip.events;
+        for (int i = 0; i < events.Count; i++)
         {
-            if (time <= from || time > to) continue;
-            if (Current != clip) return; // an event switched states: the new clip takes over
-            try { action(); }
+            var ev = events[i];
+            if (ev.Time <= from || ev.Time > to) continue;
+            try
+            {
+                if (ev.Action != null) ev.Action();
+                else if (ev.MethodName != null) CallByName(ev.MethodName);
+            }
             catch (Exception e) when (!Scene.RethrowErrors) { Log.Error($"Animation event of {clip.Name} failed: {e}"); }
+            if (generation != gen) return false;
         }
+        return true;
+    }
+
+    void CallByName(string methodName)
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        bool found = false;
+        foreach (var c in Owner.Components.ToArray())
+        {
+            var m = c.GetType().GetMethod(methodName, flags, Type.EmptyTypes);
+            if (m == null) continue;
+            found = true;
+            m.Invoke(c, null);
+        }
+        if (!found) Log.Error($"Animation event {methodName}: no such method on {Owner.Path}");
     }
 }

@@ -31,6 +31,31 @@ public sealed class TouchInput
 
     public Vector2 ScreenSize { get; set; } = new(1080, 1920);
 
+    /// <summary>The back key of a phone is Escape here.</summary>
+    public const Key BackKey = Key.Escape;
+
+    public bool GetBackKeyDown() => GetKeyDown(BackKey);
+
+    /// <summary>
+    /// Fits the canvas into a window of that size, letterboxed and centred, and maps pointer
+    /// positions to canvas units accordingly. Returns the scale and the canvas's top-left corner in the window.
+    /// </summary>
+    public (float scale, Vector2 offset) SetWindowSize(float width, float height, Vector2? canvasSize = null)
+    {
+        var canvas = canvasSize ?? UI.RectTransform.CanvasSize;
+        ScreenSize = new Vector2(width, height);
+        var (scale, offset) = Letterbox(new Vector2(width, height), canvas);
+        ScreenToCanvas = p => (p - offset) / scale;
+        return (scale, offset);
+    }
+
+    public static (float scale, Vector2 offset) Letterbox(Vector2 window, Vector2 canvas)
+    {
+        float scale = MathF.Min(window.X / canvas.X, window.Y / canvas.Y);
+        if (scale <= 0 || float.IsNaN(scale)) scale = 1;
+        return (scale, (window - canvas * scale) / 2);
+    }
+
     // ---- host side ----
 
     /// <summary>Reports where the pointer is and whether it is down, as of now.</summary>
@@ -108,6 +133,14 @@ public sealed class TouchInput
     void Latch(Touch t)
     {
         if (t.Phase == TouchPhase.Stationary) return;
+        // While no fixed step runs (time scale 0 under a popup) whole taps would pile up and replay
+        // later. A new press drops the older taps that no fixed step has begun to see; a release
+        // whose press was already seen stays, so no fixed step is left holding a finger down.
+        if (t.Phase == TouchPhase.Began)
+        {
+            int firstBegan = fixedQueue.FindIndex(static q => q.Phase == TouchPhase.Began);
+            if (firstBegan >= 0) fixedQueue.RemoveRange(firstBegan, fixedQueue.Count - firstBegan);
+        }
         // Moves that no fixed step has seen yet collapse into one: only the latest position matters.
         int last = fixedQueue.Count - 1;
         if (t.Phase == TouchPhase.Moved && last >= 0 && fixedQueue[last].Phase == TouchPhase.Moved)

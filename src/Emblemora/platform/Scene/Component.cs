@@ -9,7 +9,7 @@ namespace Emblemora.Platform.Scene;
 /// Awake when the object is first active in a live scene; OnEnable on every activation;
 /// Start just before the first frame (or fixed step) in which it is live; then Update each frame
 /// and FixedUpdate each 50 Hz step; OnDisable when it is switched off or its object hidden;
-/// OnDestroy at the end of the frame in which it was destroyed. OnApplicationPause and
+/// OnDestroy at the end of the frame in which it was destroyed, if it ever woke. OnApplicationPause and
 /// OnApplicationQuit reach every live component.
 /// </summary>
 public abstract class Component
@@ -79,4 +79,14 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 
     internal object CloneShallow() => MemberwiseClone();
+
+    /// <summary>A fresh copy has not lived yet: it gets its own Awake, OnEnable and Start.</summary>
+    internal void ResetForCopy()
+    {
+        owner = null;
+        awoken = false;
+        started = false;
+        enableNotified = false;
+        IsDestroyed = false;
+    }
 }

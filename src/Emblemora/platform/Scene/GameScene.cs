@@ -49,7 +49,17 @@ public sealed class GameScene
     internal bool Building => building;
 
     /// <summary>Tests want a faulty callback to fail loudly; the shipped game logs it and goes on.</summary>
-    public bool RethrowErrors { get; set; }
+    public bool RethrowErrors
+    {
+        get => rethrowErrors;
+        set
+        {
+            rethrowErrors = value;
+            Tweens.RethrowErrors = value;
+        }
+    }
+
+    bool rethrowErrors;
 
     public List<SceneObject> Roots { get; } = new();
     public bool QuitRequested { get; private set; }
@@ -94,10 +104,24 @@ public sealed class GameScene
 
     public void AddRoot(SceneObject obj)
     {
-        obj.SetParent(null);
+        if (obj.Scene == this && obj.Parent == null) return;
+        bool wasLive = obj.ActiveInHierarchy;
+        var oldScene = obj.Scene;
+        obj.DetachForRoot();
         Roots.Add(obj);
         obj.SetSceneRecursive(this);
-        if (!building && obj.ActiveInHierarchy) Lifecycle.HierarchyActivationChanged(obj, true);
+        if (wasLive && oldScene != this) oldScene?.Lifecycle.HierarchyActivationChanged(obj, false);
+        if (!wasLive || oldScene != this)
+            if (obj.ActiveInHierarchy) Lifecycle.HierarchyActivationChanged(obj, true);
+    }
+
+    /// <summary>A deep copy of a template under a parent (or as a root); see <see cref="SceneObject.Clone"/>.</summary>
+    public SceneObject Instantiate(SceneObject template, SceneObject? parent = null)
+    {
+        var copy = TemplateCopier.Copy(template);
+        if (parent != null) copy.SetParent(parent);
+        else AddRoot(copy);
+        return copy;
     }
 
     public SceneObject? Find(string path)
@@ -117,6 +141,22 @@ public sealed class GameScene
             if (found != null) return found;
         }
         return null;
+    }
+
+    /// <summary>Every component of that type on live objects (or on all objects), in hierarchy order.</summary>
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        foreach (var r in Roots) CollectIn(r, includeInactive, found);
+        return found;
+    }
+
+    static void CollectIn<T>(SceneObject obj, bool includeInactive, List<T> into) where T : class
+    {
+        if (!includeInactive && !obj.ActiveInHierarchy) return;
+        foreach (var c in obj.Components)
+            if (c is T t && (includeInactive || c.Enabled)) into.Add(t);
+        foreach (var child in obj.Children) CollectIn(child, includeInactive, into);
     }
 
     static T? FindIn<T>(SceneObject obj, bool includeInactive) where T : class
@@ -142,9 +182,14 @@ public sealed class GameScene
         Lifecycle.RunPendingStarts();
         while (Clock.TakeFixedStep())
         {
+            Clock.InFixedStep = true;
             Input.BeginFixedStep();
-            Lifecycle.RunFixedUpdate();
-            Input.EndFixedStep();
+            try { Lifecycle.RunFixedUpdate(); }
+            finally
+            {
+                Input.EndFixedStep();
+                Clock.InFixedStep = false;
+            }
             Lifecycle.RunPendingStarts();
         }
         Lifecycle.RunUpdate();
@@ -164,6 +209,8 @@ public sealed class GameScene
             var name = pendingLoad;
             pendingLoad = null;
             LoadNow(name);
+            // What the new scene's Awake calls destroyed goes now, not a frame later.
+            Lifecycle.FlushDestroyed();
         }
     }
 

@@ -13,7 +13,8 @@ internal sealed class Lifecycle
     readonly List<SceneObject> destroyQueue = new();
     Component[] buffer = new Component[64];
 
-    static readonly Dictionary<Type, (bool update, bool fixedUpdate)> overrides = new();
+    // Shared by every scene in the process; tests run scenes on several threads at once.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool update, bool fixedUpdate)> overrides = new();
 
     public Lifecycle(GameScene scene) => this.scene = scene;
 
@@ -167,7 +168,8 @@ internal sealed class Lifecycle
         {
             c.IsDestroyed = true;
             scene.Sequences.StopOwnedBy(c);
-            Guard(c, c.OnDestroy);
+            // Only what came to life hears of its end: a never-shown panel's components were never awake.
+            if (c.awoken) Guard(c, c.OnDestroy);
         }
         MarkDestroyed(obj);
         obj.DetachNow();

@@ -63,9 +63,17 @@ public sealed class SceneObject
 
     public SceneObject AddChild(string name) => AddChild(new SceneObject(name));
 
+    /// <summary>Moves the object under another parent (last child), or to the scene's roots when null.</summary>
     public void SetParent(SceneObject? parent)
     {
+        for (var p = parent; p != null; p = p.Parent)
+            if (p == this)
+            {
+                Log.Error($"Cannot move {Path} under its own descendant {parent!.Path}");
+                return;
+            }
         bool wasLive = ActiveInHierarchy;
+        var oldScene = Scene;
         if (Parent != null) Parent.children.Remove(this);
         else Scene?.Roots.Remove(this);
         Parent = parent;
@@ -74,8 +82,44 @@ public sealed class SceneObject
             parent.children.Add(this);
             SetSceneRecursive(parent.Scene);
         }
+        else oldScene?.Roots.Add(this); // a child taken out of its parent stays in its scene, as a root
         bool isLive = ActiveInHierarchy;
-        if (wasLive != isLive) Scene?.Lifecycle.HierarchyActivationChanged(this, isLive);
+        if (wasLive != isLive) (Scene ?? oldScene)?.Lifecycle.HierarchyActivationChanged(this, isLive);
+    }
+
+    /// <summary>
+    /// A deep copy of this object and its subtree with their components, placed as the last child
+    /// of <paramref name="parent"/> (or as a root of this object's scene when null). References that
+    /// point inside the subtree point at the copies; see <see cref="TemplateCopier"/>. The copy gets
+    /// Awake and OnEnable at once when it lands active in a live scene.
+    /// </summary>
+    public SceneObject Clone(SceneObject? parent)
+    {
+        var copy = TemplateCopier.Copy(this);
+        if (parent != null) copy.SetParent(parent);
+        else if (Scene != null) Scene.AddRoot(copy);
+        return copy;
+    }
+
+    internal void InitActiveSelf(bool value) => activeSelf = value;
+
+    internal void AttachComponentDetached(Component c)
+    {
+        c.Attach(this);
+        components.Add(c);
+    }
+
+    internal void AttachChildDetached(SceneObject child)
+    {
+        child.Parent = this;
+        children.Add(child);
+    }
+
+    internal void DetachForRoot()
+    {
+        if (Parent != null) Parent.children.Remove(this);
+        else Scene?.Roots.Remove(this);
+        Parent = null;
     }
 
     public void SetSiblingIndex(int index)
@@ -100,6 +144,12 @@ public sealed class SceneObject
         components.Add(component);
         if (ActiveInHierarchy) Scene?.Lifecycle.ComponentAdded(component);
         return component;
+    }
+
+    public void GetComponents<T>(List<T> into) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) into.Add(t);
     }
 
     public T? GetComponent<T>() where T : class

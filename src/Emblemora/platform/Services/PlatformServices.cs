@@ -17,6 +17,7 @@ public sealed class PlatformServices
     public ILinkOpener? Links { get; set; }
     public IApp? App { get; set; }
     public IScreen? Screen { get; set; }
+    public IDeviceClock Clock { get; set; } = new SystemDeviceClock();
 }
 
 /// <summary>Plays a named sound effect from resources/sounds.</summary>

@@ -18,14 +18,17 @@ public sealed class AppDirectories
         var home = env("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         string data = dataOverride
             ?? NonEmpty(env("EMBLEMORA_DATA_DIR"))
-            ?? System.IO.Path.Combine(NonEmpty(env("XDG_DATA_HOME")) ?? System.IO.Path.Combine(home, ".local", "share"), "Emblemora");
+            ?? System.IO.Path.Combine(Absolute(env("XDG_DATA_HOME")) ?? System.IO.Path.Combine(home, ".local", "share"), "Emblemora");
         string cache = cacheOverride
             ?? NonEmpty(env("EMBLEMORA_CACHE_DIR"))
-            ?? System.IO.Path.Combine(NonEmpty(env("XDG_CACHE_HOME")) ?? System.IO.Path.Combine(home, ".cache"), "Emblemora");
+            ?? System.IO.Path.Combine(Absolute(env("XDG_CACHE_HOME")) ?? System.IO.Path.Combine(home, ".cache"), "Emblemora");
         return new AppDirectories(System.IO.Path.GetFullPath(data), System.IO.Path.GetFullPath(cache));
     }
 
     static string? NonEmpty(string? s) => string.IsNullOrEmpty(s) ? null : s;
+
+    // XDG says a relative value is invalid and must be ignored.
+    static string? Absolute(string? s) => !string.IsNullOrEmpty(s) && System.IO.Path.IsPathRooted(s) ? s : null;
 
     /// <summary>Creates both folders and checks the data folder can be written. Returns an error text, or null.</summary>
     public string? Prepare()

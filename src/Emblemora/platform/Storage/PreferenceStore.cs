@@ -14,6 +14,7 @@ public sealed class PreferenceStore
     readonly Dictionary<string, string> strings = new();
     readonly string? path;
     bool changed;
+    bool failedSinceChange;
 
     PreferenceStore(string? path) => this.path = path;
 
@@ -52,7 +53,7 @@ public sealed class PreferenceStore
         strings.Remove(key);
         if (ints.TryGetValue(key, out var old) && old == value) return;
         ints[key] = value;
-        changed = true;
+        MarkChanged();
     }
 
     public void SetString(string key, string value)
@@ -60,19 +61,26 @@ public sealed class PreferenceStore
         ints.Remove(key);
         if (strings.TryGetValue(key, out var old) && old == value) return;
         strings[key] = value;
-        changed = true;
+        MarkChanged();
     }
 
     public void DeleteKey(string key)
     {
-        changed |= ints.Remove(key) | strings.Remove(key);
+        if (ints.Remove(key) | strings.Remove(key)) MarkChanged();
+    }
+
+    void MarkChanged()
+    {
+        changed = true;
+        failedSinceChange = false;
     }
 
     public bool HasUnsavedChanges => changed;
 
     internal void FlushIfChanged()
     {
-        if (changed) Save();
+        // After a failed write, wait for the next change rather than retry (and log) every frame.
+        if (changed && !failedSinceChange) Save();
     }
 
     /// <summary>Writes the store out now. A failure is logged and retried at the next change.</summary>
@@ -91,6 +99,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            failedSinceChange = true;
             Log.Error($"Could not save preferences to {path}: {e.Message}");
         }
     }

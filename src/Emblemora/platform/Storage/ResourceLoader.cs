@@ -24,6 +24,9 @@ public sealed class ResourceLoader
     {
         if (string.IsNullOrEmpty(name) || name.Contains('\\') || name.Contains('\0') || System.IO.Path.IsPathRooted(name)) return null;
         var parts = name.Split('/');
+        // Built-in resources sit at most one folder deep ("Logo_SubLevel/NAME"); a deeper name means
+        // the NAME part carried a separator of its own.
+        if (parts.Length > 2) return null;
         foreach (var p in parts)
             if (p.Length == 0 || p == "." || p == "..") return null;
         var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(Root, name + extension));
@@ -53,6 +56,14 @@ public sealed class ResourceLoader
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
+    public byte[]? LoadBytes(string name)
+    {
+        var path = PathOf(name);
+        if (path == null || !File.Exists(path)) return null;
+        try { return File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
     public bool Exists(string name, string extension = "") => PathOf(name, extension) is string p && File.Exists(p);
 
     /// <summary>Reads width and height from a PNG header, so layout can size to a picture without decoding it.</summary>
@@ -66,6 +77,6 @@ public sealed class ResourceLoader
             if (head[0] != 0x89 || head[1] != (byte)'P' || head[2] != (byte)'N' || head[3] != (byte)'G') return null;
             return (BinaryPrimitives.ReadInt32BigEndian(head[16..]), BinaryPrimitives.ReadInt32BigEndian(head[20..]));
         }
-        catch (IOException) { return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 }

@@ -20,8 +20,20 @@ public sealed class GameClock
         set => timeScale = value < 0 ? 0 : value;
     }
 
-    /// <summary>Scaled seconds of the current frame (real frame time × time scale).</summary>
-    public float DeltaTime { get; private set; }
+    float frameDelta;
+
+    /// <summary>
+    /// Scaled seconds of the current frame (real frame time × time scale); read inside a fixed
+    /// step it is the fixed step's length, so code reads one value wherever it runs.
+    /// </summary>
+    public float DeltaTime
+    {
+        get => InFixedStep ? FixedStep : frameDelta;
+        private set => frameDelta = value;
+    }
+
+    /// <summary>True while the fixed steps of a frame run.</summary>
+    public bool InFixedStep { get; internal set; }
     public float UnscaledDeltaTime { get; private set; }
     public float FixedDeltaTime => FixedStep;
 
@@ -40,7 +52,9 @@ public sealed class GameClock
         DeltaTime = real * timeScale;
         Time += DeltaTime;
         UnscaledTime += real;
-        FixedAccumulator += DeltaTime;
+        // Fixed steps are paid for with scaled time on purpose: a popup that sets the time scale
+        // to 0 must also stop what runs in FixedUpdate (the line selection, the clock icon).
+        FixedAccumulator += frameDelta;
         FrameCount++;
     }
 

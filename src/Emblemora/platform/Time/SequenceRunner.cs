@@ -71,6 +71,9 @@ public sealed class SequenceRunner
         running.RemoveAll(static s => !s.IsRunning);
     }
 
+    // Kept out of Step: a lambda there makes the compiler allocate its closure on every step.
+    static WaitUntil UntilEnded(Sequence other) => new(() => !other.IsRunning);
+
     void Step(Sequence s)
     {
         while (s.IsRunning && s.stack.Count > 0)
@@ -94,7 +97,7 @@ public sealed class SequenceRunner
                     continue;
                 case Sequence other:
                     s.sinceFrame = clock.FrameCount;
-                    s.waitingOn = new WaitUntil(() => !other.IsRunning);
+                    s.waitingOn = UntilEnded(other);
                     return;
                 case WaitSeconds w:
                     s.waitingOn = w;

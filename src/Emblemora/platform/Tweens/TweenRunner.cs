@@ -18,10 +18,12 @@ public sealed class TweenRunner
 
     public int Count => running.Count;
 
+    internal bool RethrowErrors { get; set; }
+
     public Tween Scale(SceneObject obj, Vector2 to, float duration)
     {
         var from = obj.Rect.Scale;
-        return Add(obj.Rect, "scale", duration, t => obj.Rect.Scale = Vector2.Lerp(from, to, t), () => obj.IsDestroyed);
+        return Add(obj.Rect, "scale", duration, t => obj.Rect.Scale = Lerp(from, to, t), () => obj.IsDestroyed);
     }
 
     public Tween Scale(SceneObject obj, float to, float duration) => Scale(obj, new Vector2(to, to), duration);
@@ -30,36 +32,41 @@ public sealed class TweenRunner
     public Tween Move(SceneObject obj, Vector2 worldTo, float duration)
     {
         var from = obj.Rect.WorldPosition;
-        return Add(obj.Rect, "position", duration, t => obj.Rect.WorldPosition = Vector2.Lerp(from, worldTo, t), () => obj.IsDestroyed);
+        return Add(obj.Rect, "position", duration, t => obj.Rect.WorldPosition = Lerp(from, worldTo, t), () => obj.IsDestroyed);
     }
 
     public Tween MoveAnchored(SceneObject obj, Vector2 to, float duration)
     {
         var from = obj.Rect.AnchoredPosition;
-        return Add(obj.Rect, "position", duration, t => obj.Rect.AnchoredPosition = Vector2.Lerp(from, to, t), () => obj.IsDestroyed);
+        return Add(obj.Rect, "position", duration, t => obj.Rect.AnchoredPosition = Lerp(from, to, t), () => obj.IsDestroyed);
     }
 
     public Tween Rotate(SceneObject obj, float toDegrees, float duration)
     {
         float from = obj.Rect.Rotation;
-        return Add(obj.Rect, "rotation", duration, t => obj.Rect.Rotation = from + (toDegrees - from) * t, () => obj.IsDestroyed);
+        return Add(obj.Rect, "rotation", duration, t => obj.Rect.Rotation = Lerp(from, toDegrees, t), () => obj.IsDestroyed);
     }
 
     public Tween Fade(Graphic graphic, float toAlpha, float duration)
     {
         float from = graphic.Alpha;
-        return Add(graphic, "alpha", duration, t => graphic.Alpha = from + (toAlpha - from) * t, () => graphic.IsDestroyed);
+        return Add(graphic, "alpha", duration, t => graphic.Alpha = Lerp(from, toAlpha, t), () => graphic.IsDestroyed);
     }
 
     public Tween Fill(Image image, float toAmount, float duration)
     {
         float from = image.FillAmount;
-        return Add(image, "fill", duration, t => image.FillAmount = from + (toAmount - from) * t, () => image.IsDestroyed);
+        return Add(image, "fill", duration, t => image.FillAmount = Lerp(from, toAmount, t), () => image.IsDestroyed);
     }
 
     /// <summary>Any float property, by a getter and a setter.</summary>
     public Tween Value(object target, string property, float from, float to, float duration, Action<float> set) =>
-        Add(target, property, duration, t => set(from + (to - from) * t), null);
+        Add(target, property, duration, t => set(Lerp(from, to, t)), null);
+
+    // This form lands exactly on the end value at t = 1 (from + (to - from) * t can miss it by an ulp).
+    static float Lerp(float from, float to, float t) => from * (1 - t) + to * t;
+
+    static Vector2 Lerp(Vector2 from, Vector2 to, float t) => from * (1 - t) + to * t;
 
     Tween Add(object target, string property, float duration, Action<float> apply, Func<bool>? gone)
     {
@@ -83,10 +90,22 @@ public sealed class TweenRunner
             if (ReferenceEquals(t.target, target)) t.IsActive = false;
     }
 
+    /// <summary>Kills every tween on the object: its scale, position and rotation, and the alpha or fill of its graphics.</summary>
+    public void Kill(SceneObject obj)
+    {
+        foreach (var t in running)
+        {
+            if (ReferenceEquals(t.target, obj) || ReferenceEquals(t.target, obj.Rect)) t.IsActive = false;
+            else if (t.target is Component c && c.Owner == obj) t.IsActive = false;
+        }
+    }
+
     internal void Advance()
     {
         float dt = clock.DeltaTime;
-        for (int i = 0; i < running.Count; i++)
+        // Tweens started from a completion callback begin with the next frame, not this one.
+        int n = running.Count;
+        for (int i = 0; i < n; i++)
         {
             var t = running[i];
             if (!t.IsActive) continue;
@@ -101,13 +120,13 @@ public sealed class TweenRunner
             t.elapsed += dt;
             dt = clock.DeltaTime;
             try { t.apply(t.Progress(t.elapsed)); }
-            catch (Exception e) { Log.Error($"Tween on {t.property} failed: {e.Message}"); t.IsActive = false; continue; }
+            catch (Exception e) when (!RethrowErrors) { Log.Error($"Tween on {t.property} failed: {e.Message}"); t.IsActive = false; continue; }
             if (t.elapsed >= t.Duration)
             {
                 t.IsActive = false;
                 t.IsComplete = true;
                 try { t.onComplete?.Invoke(); }
-                catch (Exception e) { Log.Error($"Tween completion failed: {e}"); }
+                catch (Exception e) when (!RethrowErrors) { Log.Error($"Tween completion failed: {e}"); }
             }
         }
         running.RemoveAll(static t => !t.IsActive);

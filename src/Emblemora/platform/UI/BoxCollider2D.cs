@@ -15,7 +15,8 @@ public sealed class BoxCollider2D : Component
 
     public bool OverlapPoint(Vector2 world)
     {
-        var local = Vector2.Transform(world, Matrix3x2.Invert(Rect.WorldMatrix, out var inv) ? inv : Matrix3x2.Identity);
+        if (!Matrix3x2.Invert(Rect.WorldMatrix, out var inv)) return false;
+        var local = Vector2.Transform(world, inv);
         var tl = Rect.LocalTopLeft - Inset / 2;
         var size = Rect.Size + Inset;
         return local.X >= tl.X && local.Y >= tl.Y && local.X < tl.X + size.X && local.Y < tl.Y + size.Y;

@@ -26,6 +26,7 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
     public int HandlerCount => clickHandlers.Count;
 
     public void AddListener(Action handler) => clickHandlers.Add(handler);
+    public void RemoveListener(Action handler) => clickHandlers.Remove(handler);
     public void RemoveAllListeners() => clickHandlers.Clear();
 
     /// <summary>Fires every click handler, in the order they were added.</summary>
@@ -35,7 +36,18 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
     }
 
     /// <summary>The tint the host multiplies into the target graphic this frame.</summary>
-    public Color CurrentTint => !Interactable ? Tints.Disabled : held ? Tints.Pressed : Tints.Normal;
+    public Color CurrentTint
+    {
+        get
+        {
+            if (!Interactable) return Tints.Disabled;
+            if (held) return Tints.Pressed;
+            var pointer = Owner.Scene?.Pointer;
+            if (pointer?.Hovered == this) return Tints.Highlighted;
+            if (pointer?.Selected == this) return Tints.Selected;
+            return Tints.Normal;
+        }
+    }
 
     public Graphic? Target => TargetGraphic ?? Owner.GetComponent<Graphic>();
 

@@ -33,6 +33,9 @@ public sealed class Image : Graphic
     /// <summary>Sizes the rectangle to the picture's own pixel size.</summary>
     public void SetNativeSize()
     {
-        if (Sprite != null) Rect.SizeDelta = new(Sprite.Width, Sprite.Height);
+        if (Sprite == null) return;
+        // A stretched rectangle would add the parent's span; collapse the anchors first so the size is the picture's.
+        Rect.AnchorMax = Rect.AnchorMin;
+        Rect.SizeDelta = new(Sprite.Width, Sprite.Height);
     }
 }

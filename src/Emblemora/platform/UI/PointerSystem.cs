@@ -24,8 +24,16 @@ public sealed class PointerSystem
 
     internal PointerSystem(GameScene scene) => this.scene = scene;
 
+    Vector2 lastHoverScreen = new(float.NaN, float.NaN);
+
     /// <summary>The object hit by the latest press, for tests and the script's dump.</summary>
     public SceneObject? PressedObject { get; private set; }
+
+    /// <summary>The click target under the pointer (a mouse hovering); buttons show their highlighted tint.</summary>
+    public IPointerClickHandler? Hovered { get; private set; }
+
+    /// <summary>The click target of the latest press, until a press lands elsewhere; buttons show their selected tint.</summary>
+    public IPointerClickHandler? Selected { get; private set; }
 
     internal void Process()
     {
@@ -34,6 +42,13 @@ public sealed class PointerSystem
         {
             var target = FindHandler<IScrollHandler>(HitTest(input.ScreenToCanvas(input.PointerPosition)));
             target?.OnScroll(input.WheelDelta);
+        }
+        // Hover only tints buttons: it is looked up when the mouse moved, and ten times a second at
+        // most, because a hit test walks the whole tree (about 70 µs over a full grid).
+        if (!input.PointerDown && input.PointerPosition != lastHoverScreen && scene.Clock.FrameCount % 6 == 0)
+        {
+            lastHoverScreen = input.PointerPosition;
+            Hovered = FindHandler<IPointerClickHandler>(HitTest(input.ScreenToCanvas(input.PointerPosition)));
         }
         if (input.TouchCount == 0) return;
         var touch = input.GetTouch(0);
@@ -46,13 +61,18 @@ public sealed class PointerSystem
                 break;
             case TouchPhase.Moved:
             case TouchPhase.Stationary:
-                if (!dragging && Vector2.Distance(touch.Position, pressScreen) > DragThreshold && dragHandler != null)
+                // Once the press has travelled past the threshold it is a drag for good, with or
+                // without a drag handler: it will not be a click even if it comes back.
+                if (!dragging && Vector2.Distance(touch.Position, pressScreen) > DragThreshold)
                 {
                     dragging = true;
-                    Call(() => dragHandler.OnBeginDrag(e));
+                    if (Live(dragHandler))
+                        try { dragHandler!.OnBeginDrag(e); }
+                        catch (Exception ex) when (!scene.RethrowErrors) { Log.Error($"Pointer handler failed: {ex}"); }
                 }
-                if (dragging && e.CanvasDelta != Vector2.Zero) Call(() => dragHandler!.OnDrag(e));
-                else if (!dragging && Vector2.Distance(touch.Position, pressScreen) > DragThreshold) dragging = true;
+                if (dragging && e.CanvasDelta != Vector2.Zero && Live(dragHandler))
+                    try { dragHandler!.OnDrag(e); }
+                    catch (Exception ex) when (!scene.RethrowErrors) { Log.Error($"Pointer handler failed: {ex}"); }
                 break;
             case TouchPhase.Ended:
             case TouchPhase.Canceled:
@@ -72,6 +92,7 @@ public sealed class PointerSystem
         downHandler = FindHandler<IPointerDownHandler>(hit);
         upHandler = FindHandler<IPointerUpHandler>(hit);
         clickHandler = FindHandler<IPointerClickHandler>(hit);
+        Selected = clickHandler;
         dragHandler = FindHandler<IDragHandler>(hit);
         var e = new PointerEvent(screen, canvas, Vector2.Zero);
         if (downHandler != null) Call(() => downHandler.OnPointerDown(e));
@@ -79,16 +100,25 @@ public sealed class PointerSystem
 
     void Release(PointerEvent e, bool ended)
     {
-        if (upHandler != null) Call(() => upHandler.OnPointerUp(e));
-        if (dragging && dragHandler != null) Call(() => dragHandler.OnEndDrag(e));
-        else if (ended && clickHandler != null && FindHandler<IPointerClickHandler>(HitTest(e.CanvasPosition)) == clickHandler)
-            Call(() => clickHandler.OnPointerClick(e));
+        var up = upHandler;
+        var drag = dragHandler;
+        var click = clickHandler;
+        if (Live(up)) Call(() => up!.OnPointerUp(e));
+        if (dragging)
+        {
+            if (Live(drag)) Call(() => drag!.OnEndDrag(e));
+        }
+        else if (ended && Live(click) && FindHandler<IPointerClickHandler>(HitTest(e.CanvasPosition)) == click)
+            Call(() => click!.OnPointerClick(e));
         downHandler = null;
         upHandler = null;
         clickHandler = null;
         dragHandler = null;
         dragging = false;
     }
+
+    /// <summary>A handler picked at press time may have been destroyed or switched off since.</summary>
+    static bool Live(object? handler) => handler is Component { IsLive: true, IsDestroyed: false };
 
     void Call(Action a)
     {
@@ -108,8 +138,10 @@ public sealed class PointerSystem
     {
         if (!obj.ActiveSelf) return;
         bool clips = false;
-        foreach (var c in obj.Components)
+        var components = obj.components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Graphic { Enabled: true, RaycastTarget: true } && obj.Rect.Contains(canvas)) top = obj;
             if (c is Mask { Enabled: true }) clips = true;
         }
@@ -120,8 +152,8 @@ public sealed class PointerSystem
     static T? FindHandler<T>(SceneObject? obj) where T : class
     {
         for (var o = obj; o != null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c is T t && c.IsLive) return t;
+            for (int i = 0; i < o.components.Count; i++)
+                if (o.components[i] is T t && o.components[i].IsLive) return t;
         return null;
     }
 }

@@ -23,6 +23,46 @@ public sealed class RectTransform
     public Vector2 Scale { get; set; } = Vector2.One;
     public float Rotation { get; set; }
 
+    /// <summary>Turn about the x axis in degrees; seen flat on the canvas it squashes the height by its cosine.</summary>
+    public float TiltX { get; set; }
+
+    /// <summary>Turn about the y axis in degrees (a coin spinning on its edge): squashes the width by its cosine.</summary>
+    public float TiltY { get; set; }
+
+    /// <summary>Rotation angles about x, y and z in degrees, read back in 0..360 as the game compares them.</summary>
+    public Vector3 EulerAngles
+    {
+        get => new(Wrap360(TiltX), Wrap360(TiltY), Wrap360(Rotation));
+        set
+        {
+            TiltX = value.X;
+            TiltY = value.Y;
+            Rotation = value.Z;
+        }
+    }
+
+    static float Wrap360(float degrees)
+    {
+        float d = degrees % 360f;
+        return d < 0 ? d + 360f : d;
+    }
+
+    /// <summary>Sets the rectangle's own size, whatever the anchors span.</summary>
+    public void SetSize(Vector2 size) => SizeDelta = size - (AnchorMax - AnchorMin) * ParentSize;
+
+    internal void CopyTo(RectTransform other)
+    {
+        other.AnchorMin = AnchorMin;
+        other.AnchorMax = AnchorMax;
+        other.Pivot = Pivot;
+        other.AnchoredPosition = AnchoredPosition;
+        other.SizeDelta = SizeDelta;
+        other.Scale = Scale;
+        other.Rotation = Rotation;
+        other.TiltX = TiltX;
+        other.TiltY = TiltY;
+    }
+
     /// <summary>The canvas size; a root object's parent rectangle.</summary>
     public static Vector2 CanvasSize { get; set; } = new(1080, 1920);
 
@@ -72,7 +112,9 @@ public sealed class RectTransform
     {
         get
         {
-            var local = Matrix3x2.CreateScale(Scale) * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(PivotInParent);
+            var flat = Scale;
+            if (TiltX != 0 || TiltY != 0) flat *= new Vector2(MathF.Cos(TiltY * MathF.PI / 180f), MathF.Cos(TiltX * MathF.PI / 180f));
+            var local = Matrix3x2.CreateScale(flat) * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(PivotInParent);
             return owner.Parent == null ? local : local * owner.Parent.Rect.WorldMatrix;
         }
     }
@@ -119,7 +161,9 @@ public sealed class RectTransform
     /// <summary>True when the canvas point lies inside the (possibly rotated and scaled) rectangle.</summary>
     public bool Contains(Vector2 canvasPoint)
     {
-        var local = Vector2.Transform(canvasPoint, Invert(WorldMatrix));
+        // A rectangle scaled to nothing (a hidden tile at scale 0) covers no point.
+        if (!Matrix3x2.Invert(WorldMatrix, out var inverse)) return false;
+        var local = Vector2.Transform(canvasPoint, inverse);
         var tl = LocalTopLeft;
         var size = Size;
         return local.X >= tl.X && local.Y >= tl.Y && local.X <= tl.X + size.X && local.Y <= tl.Y + size.Y;

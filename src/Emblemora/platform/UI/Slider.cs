@@ -6,9 +6,21 @@ namespace Emblemora.Platform.UI;
 public sealed class Slider : Component, IDragHandler, IPointerDownHandler
 {
     float value;
+    float minValue;
+    float maxValue = 1f;
 
-    public float MinValue { get; set; }
-    public float MaxValue { get; set; } = 1f;
+    // Moving a bound pulls the value back inside it, as the value setter would.
+    public float MinValue
+    {
+        get => minValue;
+        set { minValue = value; Value = this.value; }
+    }
+
+    public float MaxValue
+    {
+        get => maxValue;
+        set { maxValue = value; Value = this.value; }
+    }
     public bool Interactable { get; set; } = true;
     public Image? FillImage { get; set; }
     public Color BackgroundColor { get; set; } = new(0, 0, 0, 0.35f);
