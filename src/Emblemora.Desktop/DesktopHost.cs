@@ -14,7 +14,8 @@ namespace Emblemora.Desktop;
 
 /// <summary>
 /// The game in a window: the canvas is drawn into a 1080 × 1920 render texture, which is then
-/// letterboxed into the window. One thread; the frame order is the scene's own.
+/// letterboxed into the window. The game runs on the main thread alone (a worker only helps while
+/// the window opens); the frame order is the scene's own.
 /// </summary>
 public sealed class DesktopHost : IScriptHost
 {
@@ -23,7 +24,7 @@ public sealed class DesktopHost : IScriptHost
     static readonly Vector2 Canvas = RectTransform.CanvasSize;
 
     RenderTexture2D canvas;
-    Letterbox letterbox = Letterbox.Fit(Canvas, DefaultWidth, DefaultHeight);
+    Letterbox letterbox = new(DefaultWidth / Canvas.X, Vector2.Zero);
     int framesDrawn;
 
     public static int Run(HostOptions options, TextWriter stdout, TextWriter stderr)
@@ -83,7 +84,6 @@ public sealed class DesktopHost : IScriptHost
             var (scene, audio) = startup.GetAwaiter().GetResult();
 
             audioOut = audio;
-            scene.Input.ScreenToCanvas = p => letterbox.ToCanvas(p);
             using var renderer = new CanvasRenderer(text);
             using var signals = new QuitSignals();
             var runner = script == null ? null : new ScriptRunner(script, scene, this, stderr);
@@ -94,8 +94,9 @@ public sealed class DesktopHost : IScriptHost
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
                 (screen.Width, screen.Height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                letterbox = Letterbox.Fit(Canvas, screen.Width, screen.Height);
-                scene.Input.ScreenSize = new Vector2(screen.Width, screen.Height);
+                // The input layer owns the fit; the host draws with the same numbers.
+                var (scale, offset) = scene.Input.SetWindowSize(screen.Width, screen.Height, Canvas);
+                letterbox = new Letterbox(scale, offset);
 
                 bool away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
                 if (away != paused)
