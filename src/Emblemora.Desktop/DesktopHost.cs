@@ -33,35 +33,38 @@ public sealed class DesktopHost : IScriptHost
         Warmup.Start();
         Script? script = null;
         if (options.Script != null && (script = HostStartup.LoadScript(options.Script, stderr, out int scriptCode)) == null) return scriptCode;
-        var dirs = HostStartup.PrepareDirectories(options, stderr);
-        if (dirs == null) return HostStartup.ExitFailed;
-        try { return new DesktopHost().Loop(options, dirs, script, stderr); }
-        finally { Log.CloseFile(); }
-    }
-
-    int Loop(HostOptions options, AppDirectories dirs, Script? script, TextWriter stderr)
-    {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             // GLFW cannot start without a display, and raylib does not survive the attempt.
             stderr.WriteLine("emblemora: cannot open a window: no display (DISPLAY and WAYLAND_DISPLAY are unset). Try --headless, or xvfb-run -a.");
             return HostStartup.ExitFailed;
         }
+        try { return new DesktopHost().Loop(options, script, stderr); }
+        finally { Log.CloseFile(); }
+    }
 
+    /// <summary>What the worker makes while the window opens: the folders, the audio device and the scene.</summary>
+    sealed record Prepared(AppDirectories Dirs, GameScene Scene, IAudioOutput Audio);
+
+    int Loop(HostOptions options, Script? script, TextWriter stderr)
+    {
         // Opening the window is mostly waiting on the display and the GL driver. Meanwhile a worker
-        // opens the audio device, builds the scene and rasterises the font; none of that touches GL.
-        // The scene is handed over before the first frame, and from then on only the main thread uses it.
+        // settles the folders, opens the audio device, builds the scene and rasterises the font; none
+        // of that touches GL. The scene is handed over before the first frame, and from then on only
+        // the main thread uses it. An unusable folder is reported once the window is up, and closes it.
         var resources = ResourceLoader.BesideProgram();
         var app = new DesktopApp();
         var screen = new DesktopScreen();
         var text = new TextRenderer(Path.Combine(resources.Root, "fonts"));
         text.PrepareInBackground();
+        var startupErrors = new StringWriter();
         var startup = Task.Run(() =>
         {
+            var dirs = HostStartup.PrepareDirectories(options, startupErrors);
+            if (dirs == null) return null;
             var audio = RaylibAudio.Open(resources);
             var services = new PlatformServices { Audio = audio, App = app, Screen = screen };
-            var built = GameApp.Start(dirs, resources, services, options.Seed);
-            return (built, audio);
+            return new Prepared(dirs, GameApp.Start(dirs, resources, services, options.Seed), audio);
         });
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -70,6 +73,7 @@ public sealed class DesktopHost : IScriptHost
         if (!Raylib.IsWindowReady())
         {
             stderr.WriteLine("emblemora: cannot open a window (no display or no OpenGL?). Try --headless.");
+            if (startup.GetAwaiter().GetResult()?.Audio is IDisposable a) a.Dispose();
             return HostStartup.ExitFailed;
         }
         IAudioOutput? audioOut = null;
@@ -81,7 +85,10 @@ public sealed class DesktopHost : IScriptHost
             canvas = Raylib.LoadRenderTexture((int)Canvas.X, (int)Canvas.Y);
             Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
 
-            var (scene, audio) = startup.GetAwaiter().GetResult();
+            var prepared = startup.GetAwaiter().GetResult();
+            stderr.Write(startupErrors.ToString());
+            if (prepared == null) return HostStartup.ExitFailed;
+            var (_, scene, audio) = prepared;
 
             audioOut = audio;
             using var renderer = new CanvasRenderer(text);
