@@ -13,6 +13,7 @@ public static class GameApp
     /// <summary>Creates the context and loads the main scene. The folders must already be prepared.</summary>
     public static GameScene Start(AppDirectories directories, ResourceLoader resources, PlatformServices services, int? seed, bool rethrowErrors = false)
     {
+        services.Analytics ??= new FileAnalytics(System.IO.Path.Combine(directories.Data, "analytics.jsonl"));
         var context = new GameContext(directories, resources, services, seed);
         var scene = new GameScene(context) { RethrowErrors = rethrowErrors };
         scene.Register(MainScene, MainMenuScene.Build);

@@ -12,7 +12,7 @@ namespace Emblemora;
 /// Runs the real scene without a window on a simulated clock of 60 frames a second, with
 /// scripted input. The screen is the canvas itself (1080 × 1920), so canvas points are screen points.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IDisposable
 {
     public const double FrameTime = 1.0 / 60.0;
 
@@ -106,4 +106,7 @@ public sealed class HeadlessHost
     public void Pause(bool paused) => Scene.Pause(paused);
 
     public void Quit() => Scene.Quit();
+
+    /// <summary>Tears the scene down without the quit path, so the next host's managers claim their instances.</summary>
+    public void Dispose() => Scene.Unload();
 }

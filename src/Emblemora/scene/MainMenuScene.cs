@@ -21,6 +21,7 @@ public static partial class MainMenuScene
         var canvas = root.AddChild("Canvas");
         canvas.Rect.Stretch();
         BuildHome(canvas);
+        BuildCatalogue(scene, root, canvas);
         scene.AddRoot(root);
     }
 

@@ -24,6 +24,12 @@ public abstract class Component
     /// <summary>True once the object was destroyed or its scene unloaded: an instance reference to it counts as empty.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>
+    /// Whether a class-wide instance field now holding <paramref name="holder"/> counts as empty
+    /// for this component: nothing there, destroyed, or left behind in another scene.
+    /// </summary>
+    public bool CanClaim(Component? holder) => holder == null || holder.IsDestroyed || holder.owner?.Scene != owner?.Scene;
+
     public SceneObject Owner => owner ?? throw new InvalidOperationException("component is not attached");
     public GameScene Scene => Owner.Scene ?? throw new InvalidOperationException("object is not in a scene");
     public GameClock Clock => Scene.Clock;

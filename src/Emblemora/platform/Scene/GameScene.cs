@@ -239,6 +239,16 @@ public sealed class GameScene
         Prefs.Save();
     }
 
+    /// <summary>
+    /// Ends the scene: every object is destroyed, survivors too, so instances held in class-wide
+    /// fields count as empty for the next scene (a test's next host, say).
+    /// </summary>
+    public void Unload()
+    {
+        foreach (var root in Roots.ToArray()) Lifecycle.DestroyNow(root);
+        Tweens.KillAll();
+    }
+
     public void Visit(Action<SceneObject> visit, bool activeOnly = true)
     {
         foreach (var r in Roots) VisitIn(r, visit, activeOnly);
