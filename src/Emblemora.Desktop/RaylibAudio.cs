@@ -2,6 +2,7 @@ using Emblemora.Platform;
 using Emblemora.Platform.Services;
 using Emblemora.Platform.Storage;
 using Raylib_cs;
+using RSound = Raylib_cs.Sound;
 
 namespace Emblemora.Desktop;
 
@@ -9,7 +10,7 @@ namespace Emblemora.Desktop;
 public sealed class RaylibAudio : IAudioOutput, IDisposable
 {
     readonly ResourceLoader resources;
-    readonly Dictionary<string, Sound?> sounds = new();
+    readonly Dictionary<string, RSound?> sounds = new();
 
     RaylibAudio(ResourceLoader resources) => this.resources = resources;
 
@@ -37,7 +38,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
             }
             sounds[clipName] = sound;
         }
-        if (sound is not Sound s) return;
+        if (sound is not RSound s) return;
         Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
         Raylib.PlaySound(s);
     }
@@ -45,7 +46,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     public void Dispose()
     {
         foreach (var s in sounds.Values)
-            if (s is Sound sound) Raylib.UnloadSound(sound);
+            if (s is RSound sound) Raylib.UnloadSound(sound);
         sounds.Clear();
         Raylib.CloseAudioDevice();
     }
