@@ -44,7 +44,7 @@ public sealed class DesktopHost : IScriptHost
     }
 
     /// <summary>What the worker makes while the window opens: the folders, the audio device and the scene.</summary>
-    sealed record Prepared(AppDirectories Dirs, GameScene Scene, IAudioOutput Audio);
+    sealed record Prepared(AppDirectories Dirs, GameScene Scene, IAudioOutput Audio, bool FirstFrameBegun);
 
     int Loop(HostOptions options, Script? script, TextWriter stderr)
     {
@@ -58,13 +58,22 @@ public sealed class DesktopHost : IScriptHost
         var text = new TextRenderer(Path.Combine(resources.Root, "fonts"));
         text.PrepareInBackground();
         var startupErrors = new StringWriter();
+        var audioOpening = Task.Run(() => RaylibAudio.Open(resources));
         var startup = Task.Run(() =>
         {
             var dirs = HostStartup.PrepareDirectories(options, startupErrors);
             if (dirs == null) return null;
-            var audio = RaylibAudio.Open(resources);
+            var audio = audioOpening.GetAwaiter().GetResult();
             var services = new PlatformServices { Audio = audio, App = app, Screen = screen };
-            return new Prepared(dirs, GameApp.Start(dirs, resources, services, options.Seed), audio);
+            var scene = GameApp.Start(dirs, resources, services, options.Seed);
+            scene.Input.SetWindowSize(DefaultWidth, DefaultHeight, Canvas);
+            // The first frame's game logic (every Start: loading the catalogues and the rest) runs here
+            // too, before any input can exist; the main thread then draws it and ends the frame. A script
+            // sets input before the first frame, so with one the first frame stays on the main thread.
+            // No service may call into the window while this runs: none of the desktop ones do.
+            bool begun = script == null && options.Frames != 0;
+            if (begun) scene.BeginFrame(FirstFrameTime);
+            return new Prepared(dirs, scene, audio, begun);
         });
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -73,10 +82,11 @@ public sealed class DesktopHost : IScriptHost
         if (!Raylib.IsWindowReady())
         {
             stderr.WriteLine("emblemora: cannot open a window (no display or no OpenGL?). Try --headless.");
-            if (startup.GetAwaiter().GetResult()?.Audio is IDisposable a) a.Dispose();
+            // Let the worker finish its files before the process goes.
+            startup.ContinueWith(_ => { }).Wait();
+            if (audioOpening.GetAwaiter().GetResult() is IDisposable a) a.Dispose();
             return HostStartup.ExitFailed;
         }
-        IAudioOutput? audioOut = null;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close"
@@ -88,9 +98,8 @@ public sealed class DesktopHost : IScriptHost
             var prepared = startup.GetAwaiter().GetResult();
             stderr.Write(startupErrors.ToString());
             if (prepared == null) return HostStartup.ExitFailed;
-            var (_, scene, audio) = prepared;
+            var (_, scene, _, firstBegun) = prepared;
 
-            audioOut = audio;
             using var renderer = new CanvasRenderer(text);
             using var signals = new QuitSignals();
             var runner = script == null ? null : new ScriptRunner(script, scene, this, stderr);
@@ -105,23 +114,28 @@ public sealed class DesktopHost : IScriptHost
                 var (scale, offset) = scene.Input.SetWindowSize(screen.Width, screen.Height, Canvas);
                 letterbox = new Letterbox(scale, offset);
 
-                bool away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
-                if (away != paused)
+                // The first frame may already be under way (see the worker above): then only its drawing is left.
+                if (!firstBegun)
                 {
-                    paused = away;
-                    Log.Debug(paused ? "Window minimised or unfocused: pausing" : "Window back: resuming");
-                    scene.Pause(paused);
-                }
+                    bool away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+                    if (away != paused)
+                    {
+                        paused = away;
+                        Log.Debug(paused ? "Window minimised or unfocused: pausing" : "Window back: resuming");
+                        scene.Pause(paused);
+                    }
 
-                // A running script owns the input, so a stray mouse cannot break its steps.
-                if (runner is { IsRunning: true })
-                {
-                    if (!runner.BeforeFrame()) break;
+                    // A running script owns the input, so a stray mouse cannot break its steps.
+                    if (runner is { IsRunning: true })
+                    {
+                        if (!runner.BeforeFrame()) break;
+                    }
+                    else FeedInput(scene.Input);
                 }
-                else FeedInput(scene.Input);
 
                 if (framesDrawn >= limit) break;
-                Frame(scene, renderer, screen);
+                Frame(scene, renderer, screen, begun: firstBegun);
+                firstBegun = false;
 
                 if (framesDrawn == 1 && options.ReportFirstFrame)
                 {
@@ -149,14 +163,17 @@ public sealed class DesktopHost : IScriptHost
         finally
         {
             text.Dispose();
-            if (audioOut is IDisposable d) d.Dispose();
+            if (audioOpening.GetAwaiter().GetResult() is IDisposable d) d.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    void Frame(GameScene scene, CanvasRenderer renderer, DesktopScreen screen)
+    /// <summary>The first frame's length: one refresh at the target rate, as the headless host uses for every frame.</summary>
+    const double FirstFrameTime = 1.0 / 60;
+
+    void Frame(GameScene scene, CanvasRenderer renderer, DesktopScreen screen, bool begun)
     {
-        scene.BeginFrame(Raylib.GetFrameTime());
+        if (!begun) scene.BeginFrame(Raylib.GetFrameTime());
 
         Raylib.BeginTextureMode(canvas);
         Raylib.ClearBackground(RColor.Black);

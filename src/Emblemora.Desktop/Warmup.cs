@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Emblemora.Desktop;
 
 /// <summary>
-/// Compiles the game's, the engine's and raylib's binding methods on a worker thread while the
-/// window opens, so the first frame does not wait on the JIT. It runs no game code, so any thread will do.
+/// Compiles the game's, the engine's and the host's methods on a worker thread while the window
+/// opens, so neither the worker that builds the scene nor the first drawing waits on the JIT as much.
+/// Nothing here runs any code, so any thread will do.
 /// </summary>
 public static class Warmup
 {
