@@ -136,6 +136,11 @@ public sealed class DesktopHost : IScriptHost
                 if (framesDrawn >= limit) break;
                 Frame(scene, renderer, screen, begun: firstBegun);
                 firstBegun = false;
+                if (framesDrawn == 1 && !QaShortcuts.AfterFirstFrame(scene, options, stderr))
+                {
+                    scene.Quit();
+                    return HostStartup.ExitUsage;
+                }
 
                 if (framesDrawn == 1 && options.ReportFirstFrame)
                 {

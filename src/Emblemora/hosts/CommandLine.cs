@@ -17,6 +17,9 @@ public static class CommandLine
           --cache-dir DIR     temporary files (default $EMBLEMORA_CACHE_DIR,
                               else $XDG_CACHE_HOME/Emblemora, else ~/.cache/Emblemora)
           --seed N            seed the game's randomness so a run can be replayed
+          --play-search MAIN SUB
+                              QA: start logo-search puzzle SUB of main level MAIN (both from 1)
+                              once the game has started, as a tap on its logo would
           --bench             print start-up and frame-cost figures (desktop host, needs a display)
           --check-png PATH    exit 0 if PATH is a PNG that is not one flat colour, else 1
           --help              show this text
@@ -71,6 +74,10 @@ public static class CommandLine
                     if (Int(name, Value(), int.MinValue, out var seed, ref problem)) o.Seed = seed;
                     else { error = problem; return null; }
                     break;
+                case "--play-search":
+                    if (Int(name, Value(), 1, out var main, ref problem) && Int(name, Value(), 1, out var sub, ref problem)) o.PlaySearch = (main, sub);
+                    else { error = problem; return null; }
+                    break;
                 case "--screenshot": if (Text(name, Value(), ref problem) is string shot) o.Screenshot = shot; else { error = problem; return null; } break;
                 case "--script": if (Text(name, Value(), ref problem) is string script) o.Script = script; else { error = problem; return null; } break;
                 case "--data-dir": if (Text(name, Value(), ref problem) is string data) o.DataDir = data; else { error = problem; return null; } break;
@@ -93,7 +100,7 @@ public static class CommandLine
     {
         if (value != null && int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out result) && result >= min) return true;
         result = 0;
-        error = value == null ? $"{name} needs a number" : $"{name} needs a whole number{(min == 0 ? " of 0 or more" : "")}, not '{value}'";
+        error = value == null ? $"{name} needs a number" : $"{name} needs a whole number{(min == 0 ? " of 0 or more" : min == 1 ? " of 1 or more" : "")}, not '{value}'";
         return false;
     }
 

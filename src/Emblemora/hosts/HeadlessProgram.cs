@@ -36,6 +36,7 @@ public static class HeadlessProgram
                 if (frames >= limit) break;
                 host.Frame();
                 frames++;
+                if (frames == 1 && !QaShortcuts.AfterFirstFrame(host.Scene, options, stderr)) return HostStartup.ExitUsage;
             }
             host.Quit();
             if (runner?.State == ScriptState.Failed)

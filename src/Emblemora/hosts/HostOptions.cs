@@ -12,6 +12,8 @@ public sealed class HostOptions
     public string? CacheDir { get; set; }
     public int? Seed { get; set; }
     public bool Help { get; set; }
+    /// <summary>QA: the logo-search puzzle (main level, sub-level; both 1-based) to start after the first frame.</summary>
+    public (int main, int sub)? PlaySearch { get; set; }
 
     /// <summary>The start-up and frame-cost benchmark (desktop host).</summary>
     public bool Bench { get; set; }

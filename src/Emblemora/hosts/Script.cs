@@ -14,6 +14,9 @@ public abstract record ScriptStep(int Line, string Source)
 public sealed record TapStep(int Line, string Source, string Path) : ScriptStep(Line, Source);
 public sealed record DragPathsStep(int Line, string Source, string From, string To, int Steps) : ScriptStep(Line, Source);
 public sealed record DragPointsStep(int Line, string Source, Vector2 From, Vector2 To, int Steps) : ScriptStep(Line, Source);
+public sealed record PressStep(int Line, string Source, Vector2 At) : ScriptStep(Line, Source);
+public sealed record MoveStep(int Line, string Source, Vector2 To, int Steps) : ScriptStep(Line, Source);
+public sealed record ReleaseStep(int Line, string Source) : ScriptStep(Line, Source);
 public sealed record KeyStep(int Line, string Source, Key Key) : ScriptStep(Line, Source);
 public sealed record WaitStep(int Line, string Source, double Seconds) : ScriptStep(Line, Source);
 public sealed record FramesStep(int Line, string Source, int Count) : ScriptStep(Line, Source);
@@ -87,6 +90,19 @@ public sealed class Script
                     return new DragPathsStep(n, source, args[0], args[1], steps);
                 }
                 throw Bad("expected 'drag PATH_FROM PATH_TO [STEPS]' or 'drag X1 Y1 X2 Y2 [STEPS]'");
+            case "press":
+                if (args.Count == 2 && args.All(a => Number(a) != null)) return new PressStep(n, source, new Vector2(Number(args[0])!.Value, Number(args[1])!.Value));
+                throw Bad("expected 'press X Y'");
+            case "move":
+                if (args.Count is 2 or 3 && args.Take(2).All(a => Number(a) != null))
+                {
+                    int steps = args.Count == 3 ? StepCount(args[2]) ?? throw Bad($"move steps must be a whole number of 1 or more, not '{args[2]}'") : DefaultDragSteps;
+                    return new MoveStep(n, source, new Vector2(Number(args[0])!.Value, Number(args[1])!.Value), steps);
+                }
+                throw Bad("expected 'move X Y [STEPS]'");
+            case "release":
+                Count(0, 0, "release");
+                return new ReleaseStep(n, source);
             case "key":
                 Count(1, 1, "key NAME");
                 return new KeyStep(n, source, KeyNamed(args[0]) ?? throw Bad($"unknown key '{args[0]}' (known: escape, back, enter, space, f11)"));

@@ -81,6 +81,27 @@ public sealed class ScriptRunner
                 case DragPointsStep drag:
                     foreach (var f in Drag(drag.From, drag.To, drag.Steps)) yield return f;
                     break;
+                case PressStep press:
+                    held = press.At;
+                    scene.Input.SetPointer(host.CanvasToScreen(press.At), true);
+                    yield return true;
+                    break;
+                case MoveStep move:
+                {
+                    var from = held ?? move.To;
+                    for (int i = 1; i <= move.Steps; i++)
+                    {
+                        scene.Input.SetPointer(host.CanvasToScreen(Vector2.Lerp(from, move.To, i / (float)move.Steps)), true);
+                        yield return true;
+                    }
+                    held = move.To;
+                    break;
+                }
+                case ReleaseStep:
+                    scene.Input.SetPointer(host.CanvasToScreen(held ?? Vector2.Zero), false);
+                    held = null;
+                    yield return true;
+                    break;
                 case KeyStep key:
                     scene.Input.SetKey(key.Key, true);
                     yield return true;
@@ -140,6 +161,9 @@ public sealed class ScriptRunner
             }
         }
     }
+
+    // Where a press-move-release gesture holds the pointer down, in canvas units.
+    Vector2? held;
 
     IEnumerable<bool> Drag(Vector2 fromCanvas, Vector2 toCanvas, int count)
     {
