@@ -1,3 +1,4 @@
+using Emblemora.Hosts;
 using Emblemora.Platform;
 using Emblemora.Platform.Scene;
 
@@ -34,6 +35,15 @@ public static class QaShortcuts
         Log.Debug($"QA: playing search puzzle {mainLevel} {subLevel} ({record.fullLogoName})");
         button.LogoClikeEvent();
         return null;
+    }
+
+    /// <summary>Runs the shortcut the command line asked for, once the first frame has started the game. False when it cannot.</summary>
+    public static bool AfterFirstFrame(GameScene scene, HostOptions options, TextWriter stderr)
+    {
+        if (options.PlaySearch is not (int main, int sub)) return true;
+        if (PlaySearch(scene, main, sub) is not string problem) return true;
+        stderr.WriteLine($"emblemora: --play-search {main} {sub}: {problem}");
+        return false;
     }
 
     static SelectSubLevel LogoButton(GameScene scene)

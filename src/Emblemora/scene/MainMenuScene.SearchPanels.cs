@@ -143,7 +143,8 @@ public static partial class MainMenuScene
         var won = Kit.At(card, "CoinsWon", 0, 1000, 460, 110);
         won.AddComponent(new Image { Color = Kit.CardInset, CornerRadius = 55, RaycastTarget = false });
         Kit.Text(won, "Plus", "+", 72, Kit.Amber, -125, 55, 60, 90);
-        kit.Icon(won, "Coin", "coin", -55, 55, 86);
+        // The won coin turns on its vertical axis.
+        kit.Icon(won, "Coin", "coin", -55, 55, 86).Owner.AddComponent(new Rotate());
         var amount = Kit.AdoptLabel(panel, "WinCoins", won, 90, 55, 150, 90, 72, Kit.Ink);
         amount.Alignment = TextAlign.Left;
         if (wallet != null) wallet.winCoinsWinPanel = amount;

@@ -98,7 +98,7 @@ public sealed class DrawLine : Component
     int WalkOfMark(string mark)
     {
         for (int i = 0; i < walks.Length; i++)
-            if (ReferenceEquals(walks[i].mark, mark) || walks[i].mark == mark) return i;
+            if (walks[i].mark == mark) return i;
         return -1;
     }
 

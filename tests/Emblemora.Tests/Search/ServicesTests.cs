@@ -84,6 +84,25 @@ public class ServicesTests
     }
 
     [Fact]
+    public void ADecorationTurnsAHundredDegreesASecondOfGameTime()
+    {
+        using var game = new SearchFixture();
+        var obj = game.Host.Scene.Roots[0].AddChild("Spinner");
+        obj.Rect.Rotation = 15;
+        var spin = obj.AddComponent(new Rotate());
+        game.Host.Frames(1);
+        float start = spin.angle.Y;
+        game.Host.Advance(0.9);
+        Assert.InRange(spin.angle.Y - start, 89f, 92f);
+        Assert.Equal(MathF.Cos(spin.angle.Y * MathF.PI / 180f), obj.Rect.Scale.X, 3);
+        Assert.Equal(15f, obj.Rect.Rotation);
+        game.Host.Scene.Clock.TimeScale = 0;
+        float held = spin.angle.Y;
+        game.Host.Advance(1);
+        Assert.Equal(held, spin.angle.Y);
+    }
+
+    [Fact]
     public void ATwoKeyMapAddsInnerMapsOnlyWhenIndexed()
     {
         var map = new MultiKeyDictionary<string, int, string>();
