@@ -20,7 +20,6 @@ public sealed class MainLevelsSpawner : Component
     {
         var game = GameManager.Instance;
         if (game == null) return;
-        game.panelHome?.SetActive(true);
         game.panelLevelSearchAndQuiz?.SetActive(true);
         game.panelSelectLogo?.SetActive(false);
         game.panelSelectLevel?.SetActive(true);

@@ -118,6 +118,10 @@ public sealed class GamePlaypanelButtons : Component
     public void ShareButton() => SoundManager.Instance?.Play("Click");
 
     /// <summary>Shorter and longer screens move the grid and the timer bar; the first matching shape decides.</summary>
+    /// <remarks>
+    /// Nothing in the scene calls it: every window letterboxes the same 1080 × 1920 canvas, so the
+    /// play screen never meets another shape. The offsets are taken as they are, in canvas units.
+    /// </remarks>
     public void AdjustUIBasedOnDevice()
     {
         var shape = AspectRatioManager.instance;

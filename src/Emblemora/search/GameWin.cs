@@ -95,9 +95,9 @@ public sealed class GameWin : Component
         if (game == null || reader == null) return;
 
         game.isHintUsed = false;
-        if (game.inGameReviewCounter == 5 && InGameReview.Instance is InGameReview review)
+        if (game.inGameReviewCounter == 5)
         {
-            review.StartSequence(review.LaunchReview(), nameof(InGameReview.LaunchReview));
+            if (InGameReview.Instance is InGameReview review) review.StartSequence(review.LaunchReview(), nameof(InGameReview.LaunchReview));
             Log.Debug("IN GAME REVIEW");
         }
         buttons?.rewardeVideoButtonWinPanelSearch?.SetActive(true);
