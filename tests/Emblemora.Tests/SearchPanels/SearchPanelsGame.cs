@@ -48,7 +48,27 @@ public sealed class SearchPanelsGame : IDisposable
             subLevels = names.Select(n => new SubLevels { fullLogoName = n, halfLogoName = n + "_half" }).ToList(),
         }).ToArray();
         game.BuiltIn(CatalogueGame.Search(search));
+        // Pictures of a size of their own, so a logo sized to its picture can be told from one that kept its box.
+        foreach (var name in Names.SelectMany(n => n))
+        {
+            Picture("Logo_SubLevel/" + name, 300, 200);
+            Picture("Logo_SubLevel/" + name + "_half", 300, 200);
+        }
+        Picture("Logo_Background/White", 600, 600);
+        Picture("Logo_Background/Black", 600, 600);
         game.BuiltIn(CatalogueGame.Quiz(Names.Select((_, i) => CatalogueGame.QuizLevel(i + 1, 1)).ToArray()));
+    }
+
+    /// <summary>A PNG header is all the resource loader reads of a picture.</summary>
+    void Picture(string name, int width, int height)
+    {
+        var path = game.ResourceFile(name + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var head = new byte[24];
+        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(head, 0);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(head.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(head.AsSpan(20), height);
+        File.WriteAllBytes(path, head);
     }
 
     void Record(LogLevel level, string message)

@@ -103,4 +103,37 @@ public sealed class WinPanelTests : IDisposable
         Assert.True(game.Logged("<color=red AllLevelCompleted </color>"));
         Assert.False(next.Interactable);
     }
+
+    [Fact]
+    public void BothPanelsShowTheCompleteLogoAndOnlyTheWinPanelSizesItToThePicture()
+    {
+        var host = game.Start();
+        game.Play(1, 1);
+        game.TimeOut();
+        var fail = GameOver.Instance!;
+        Assert.Equal("Logo_SubLevel/ALPHA", fail.FailedLogoImage!.Sprite?.Name);
+        Assert.Equal("Logo_Background/White", fail.FailedLogoBackground!.Sprite?.Name);
+        var laidOut = fail.FailedLogoImage.Rect.SizeDelta;
+
+        fail.TryAgainButtonNeedSameGrid("No");
+        host.Advance(4.1);
+        game.Solve();
+        var win = GameWin.Instance!;
+        Assert.Equal("Logo_SubLevel/ALPHA", win.logo!.Sprite?.Name);
+        Assert.Equal(new System.Numerics.Vector2(300, 200), win.logo.Rect.SizeDelta);
+        Assert.Equal(laidOut, fail.FailedLogoImage.Rect.SizeDelta);
+        Assert.NotEqual(new System.Numerics.Vector2(300, 200), laidOut);
+
+        // The zoom view shows what the play screen shows, and holds the game still while open.
+        host.Tap(SearchPanelsGame.Win + "/Card/ButtonNext");
+        host.Tap(SearchPanelsGame.Screen + "/GamePlayBackground/LogoBox");
+        var menu = ButtonManager.Instance!;
+        Assert.True(host.IsActive("MainMenu/Canvas/PanelZoomLogoSearch"));
+        Assert.Equal("Logo_SubLevel/BRAVO", menu.zoomLogoSearch!.Sprite?.Name);
+        Assert.Same(menu.logoBackgroundImageSearch!.Sprite, menu.zoomLogoBackgroundSeacrh!.Sprite);
+        Assert.Equal(0f, host.Scene.Clock.TimeScale);
+        host.Tap("MainMenu/Canvas/PanelZoomLogoSearch/ButtonClose");
+        Assert.False(host.IsActive("MainMenu/Canvas/PanelZoomLogoSearch"));
+        Assert.Equal(1f, host.Scene.Clock.TimeScale);
+    }
 }
