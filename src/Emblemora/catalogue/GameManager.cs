@@ -42,8 +42,8 @@ public sealed class GameManager : Component
     public Sprite? logoBackgroundWhite;
     public AnimationStatePlayer? zoomLogoPanelAnimator;
     public Slider? gamePlaySlider;
-    /// <summary>The fail panel's component, reachable before the panel was ever shown. Typed as the fail panel's class once that lands.</summary>
-    public Component? gameOver;
+    /// <summary>The fail panel's component, reachable before the panel was ever shown.</summary>
+    public GameOver? gameOver;
     public int CurrentLevel;
     public int CurrentLevelCoinCounter;
     public int LastSessionLevel;

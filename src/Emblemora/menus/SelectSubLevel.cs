@@ -48,6 +48,7 @@ public sealed class SelectSubLevel : Component
     {
         var reader = JsonReader.Instance!;
         var game = GameManager.Instance!;
+        if (ButtonManager.Instance is { } nav) nav.backPanelName = "Search";
         bool black = logoBackground == "Black";
         if (game.logoBackgroundImage != null) game.logoBackgroundImage.Sprite = black ? game.logoBackgroundBlack : game.logoBackgroundWhite;
         reader.logoBackground = black ? LogoBackground.Black : LogoBackground.White;
@@ -64,11 +65,12 @@ public sealed class SelectSubLevel : Component
 
         var buttons = GamePlaypanelButtons.Instance;
         if (TextInGrid.Instance is { HitsObjects.Count: > 0 } && buttons != null) buttons.ResetButtons(buttons.PlayPanelButtons);
-        if (buttons is { PlayPanelButtons.Length: > 2 }) buttons.PlayPanelButtons[2].Interactable = true;
+        // A hint bought in the previous puzzle left the button dimmed and locked.
+        GamePlaypanelButtons.RearmHintButton(buttons?.PlayPanelButtons);
 
         if (DrawLine.Instance?.WordText is { } word) word.Text = "";
         IncompletLogoSpwner.instance?.LogoSpwaner();
-        (game.gameOver as GameOver)?.SetFailedPuzzleImage();
+        game.gameOver?.SetFailedPuzzleImage();
         Scene.Clock.TimeScale = 1;
         CounDownAnimation.Instance?.StartCountAnimation();
     }

@@ -136,7 +136,7 @@ public sealed class GameWin : Component
             IncompletLogoSpwner.instance?.LogoSpwaner();
             grid.SpellingInGrid(reader.fullLogoName);
         }
-        (game.gameOver as GameOver)?.SetFailedPuzzleImage();
+        game.gameOver?.SetFailedPuzzleImage();
         Owner.SetActive(false);
         GamePlaypanelButtons.RearmHintButton(GamePlaypanelButtons.Instance?.PlayPanelButtons);
         Log.Debug("Total Coins " + Scene.Prefs.GetInt("TotalCoin"));

@@ -98,6 +98,23 @@ public sealed class HintTests : IDisposable
     }
 
     [Fact]
+    public void PickingALogoAfterABoughtHintArmsTheHintAndCountsAsHintFree()
+    {
+        var host = StartWith(60);
+        ButtonManager.Instance!.backPanelName = "SubLevel";
+        host.Tap(HintButton);
+        Assert.False(game.Hint.Interactable);
+
+        game.Play(1, 2);
+        var menu = ButtonManager.Instance;
+        Assert.True(game.Hint.Interactable);
+        Assert.Equal(1f, menu.hintButtonImageGreenSearch!.Alpha);
+        Assert.Equal(1f, menu.hintButtonTextSearch!.Alpha);
+        Assert.False(GameManager.Instance!.isHintUsed);
+        Assert.Equal("Search", menu.backPanelName);
+    }
+
+    [Fact]
     public void TheExitPopupStopsTheClockAndTouchesUntilItIsClosed()
     {
         var host = StartWith(100);
