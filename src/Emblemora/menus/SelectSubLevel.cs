@@ -15,7 +15,7 @@ public sealed class SelectSubLevel : Component
 
     protected internal override void Awake()
     {
-        if (instance == null || instance.IsDestroyed) instance = this;
+        if (CanClaim(instance)) instance = this;
     }
 
     public void LogoClikeEvent()

@@ -24,14 +24,6 @@ public sealed class SearchFixture : IDisposable
     public SearchFixture(int seed = 1, Action<string>? prepareData = null, PlatformServices? services = null)
     {
         Log.EchoDebugToConsole = false;
-        // Managers that claim their instance only while it is empty must not find one left by
-        // a game another test did not dispose.
-        JsonReader.Instance = null;
-        GameManager.Instance = null;
-        CoinManager.Instance = null;
-        PlayerprefsManager.Instance = null;
-        SoundManager.Instance = null;
-        SelectSubLevel.instance = null;
         WriteResources(resources.Path);
         prepareData?.Invoke(data.Path);
         Services = services ?? new PlatformServices();

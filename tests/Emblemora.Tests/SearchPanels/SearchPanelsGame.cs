@@ -26,18 +26,6 @@ public sealed class SearchPanelsGame : IDisposable
 
     public SearchPanelsGame()
     {
-        // Managers that claim their instance only while it is empty must not find one left by a
-        // game another test did not dispose.
-        JsonReader.Instance = null;
-        GameManager.Instance = null;
-        CoinManager.Instance = null;
-        PlayerprefsManager.Instance = null;
-        SoundManager.Instance = null;
-        SelectSubLevel.instance = null;
-        ButtonManager.Instance = null;
-        AdNetworkManager.Instance = null;
-        InGameReview.Instance = null;
-        MainLevelsSpawner.Instance = null;
         Log.Written += Record;
         var search = Names.Select((names, i) => new LogoSearchData
         {
