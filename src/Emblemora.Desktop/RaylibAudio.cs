@@ -43,6 +43,11 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         Raylib.PlaySound(s);
     }
 
+    public void SetVolume(string clipName, float volume)
+    {
+        if (sounds.TryGetValue(clipName, out var sound) && sound is RSound s) Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
+    }
+
     public void Dispose()
     {
         foreach (var s in sounds.Values)

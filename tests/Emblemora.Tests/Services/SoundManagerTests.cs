@@ -9,8 +9,16 @@ public sealed class SoundManagerTests : IDisposable
     sealed class RecordingAudio : IAudioOutput
     {
         public readonly List<string> Played = new();
+        public readonly Dictionary<string, float> Volume = new();
         public bool IsAvailable => true;
-        public void Play(string clipName, float volume) => Played.Add(clipName);
+
+        public void Play(string clipName, float volume)
+        {
+            Played.Add(clipName);
+            Volume[clipName] = volume;
+        }
+
+        public void SetVolume(string clipName, float volume) => Volume[clipName] = volume;
     }
 
     readonly CatalogueGame game = new();
@@ -55,18 +63,21 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void MuteSilencesEveryPlayerUntilUnmuted()
+    public void MutedEffectsStillStartUnheardAndUnmutingMakesThemHeard()
     {
         var sound = SoundManager.Instance!;
         sound.MuteSounds();
         Assert.All(sound.sounds, s => Assert.True(s.audioSource!.Mute));
         foreach (var name in SoundManager.Names) sound.Play(name);
-        Assert.Empty(audio.Played);
+        Assert.Equal(SoundManager.Names, audio.Played);
+        Assert.All(SoundManager.Names, name => Assert.Equal(0f, audio.Volume[name]));
 
+        // Unmuting reaches effects already started as well as later ones.
         sound.UnMuteSounds();
         Assert.All(sound.sounds, s => Assert.False(s.audioSource!.Mute));
+        Assert.All(SoundManager.Names, name => Assert.Equal(1f, audio.Volume[name]));
         sound.Play("Done");
-        Assert.Equal(new[] { "Done" }, audio.Played);
+        Assert.Equal(1f, audio.Volume["Done"]);
     }
 
     [Fact]

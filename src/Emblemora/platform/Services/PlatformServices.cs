@@ -25,6 +25,8 @@ public interface IAudioOutput
 {
     bool IsAvailable { get; }
     void Play(string clipName, float volume);
+    /// <summary>Changes the volume of that effect, also while it is playing (muting is volume 0).</summary>
+    void SetVolume(string clipName, float volume);
 }
 
 public sealed class SilentAudio : IAudioOutput
@@ -32,6 +34,7 @@ public sealed class SilentAudio : IAudioOutput
     public bool IsAvailable => false;
     public List<string> Played { get; } = new();
     public void Play(string clipName, float volume) => Played.Add(clipName);
+    public void SetVolume(string clipName, float volume) { }
 }
 
 /// <summary>A rewarded-video network: load a video, show it, and report how it ended.</summary>
