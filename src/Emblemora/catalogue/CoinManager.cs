@@ -1,3 +1,4 @@
+using System.Globalization;
 using Emblemora.Platform.Scene;
 using Emblemora.Platform.UI;
 
@@ -42,5 +43,19 @@ public sealed class CoinManager : Component
     protected internal override void Awake()
     {
         if (CanClaim(Instance)) Instance = this;
+    }
+
+    /// <summary>Pays the puzzle's coins by the countdown slider and writes them on the win panel.</summary>
+    public void GiveCoin()
+    {
+        var bar = Timer.Instance?.TimerBar;
+        if (bar == null) return;
+        float f = bar.Value / bar.MaxValue;
+        if (float.IsNaN(f)) return;
+        winCoinCounter = f;
+        int amount = SearchCoinAward.CoinsFor(f);
+        if (GameManager.Instance is GameManager game) game.CurrentLevelCoinCounter = amount;
+        if (winCoinsWinPanel != null) winCoinsWinPanel.Text = amount.ToString(CultureInfo.InvariantCulture);
+        PlayerprefsManager.Instance?.IncreaseTotalCoins(amount);
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Emblemora;
 
 /// <summary>The coins a solved search puzzle pays, by the share of the countdown still left.</summary>
@@ -19,19 +17,5 @@ public static class SearchCoinAward
         if (f >= 0.25f) return 4;
         if (f >= 0f) return 3;
         return 0;
-    }
-
-    /// <summary>Pays the puzzle's coins by the countdown slider and writes them on the win panel.</summary>
-    public static void GiveCoin(this CoinManager coins)
-    {
-        var bar = Timer.Instance?.TimerBar;
-        if (bar == null) return;
-        float f = bar.Value / bar.MaxValue;
-        if (float.IsNaN(f)) return;
-        coins.winCoinCounter = f;
-        int amount = CoinsFor(f);
-        if (GameManager.Instance is GameManager game) game.CurrentLevelCoinCounter = amount;
-        if (coins.winCoinsWinPanel != null) coins.winCoinsWinPanel.Text = amount.ToString(CultureInfo.InvariantCulture);
-        PlayerprefsManager.Instance?.IncreaseTotalCoins(amount);
     }
 }
