@@ -20,7 +20,7 @@ public static class Credits
         sb.AppendLine("|---|---|---|");
         sb.AppendLine($"| Brand logos and brand colours (Logo_SubLevel/) | Simple Icons, npm package `simple-icons` {V("simple-icons")} | CC0-1.0 (public domain dedication) |");
         sb.AppendLine($"| Category pictures (Logo_MainLevel/) and colour UI pictures (ui/) | Fluent Emoji Flat by Microsoft, npm package `@iconify-json/fluent-emoji-flat` {V("@iconify-json/fluent-emoji-flat")} | MIT |");
-        sb.AppendLine($"| White UI glyphs (ui/back, share, home, close, retry, play, zoom) | Lucide, npm package `@iconify-json/lucide` {V("@iconify-json/lucide")} | ISC |");
+        sb.AppendLine($"| White UI glyphs (ui/back, share, home, close, retry, play, zoom) | Lucide by the Lucide contributors, npm package `@iconify-json/lucide` {V("@iconify-json/lucide")} | ISC |");
         sb.AppendLine("| Font (fonts/Quicksand-*.ttf) | Quicksand by Andrew Paglinawan and the Quicksand project authors | SIL Open Font License 1.1 (fonts/Quicksand-LICENSE.txt) |");
         sb.AppendLine("| Sound effects (sounds/), background plates, prize wheel, \"?\" cards on the half logos | synthesized and drawn by LogoForge for this game | — |");
         sb.AppendLine();
