@@ -7,10 +7,13 @@ public class ContentValidatorTests
     [
         "Alpha", "Bravo", "Charlie", "Delta", "Echo", "Foxtrot", "Golf", "Hotel", "India", "Juliett", "Kilo", "Lima",
         "Mike", "November", "Oscar", "Papa", "Quebec", "Romeo", "Sierra", "Tango", "Uniform", "Victor", "Whiskey", "Xray",
-        "Burger King", "7-Eleven", "H&M", "Supercalifragilistic", "Bank of Nowhere", "Coca-Cola",
+        "Burger King", "7-Eleven", "H&M", "Supercalifragilistic", "Bank of Nowhere", "Coca-Cola", "Hobbyist", "Attributed",
     ];
 
-    static readonly Dictionary<string, IconInfo> Icons = Titles.ToDictionary(Slug, t => new IconInfo(Slug(t), t, "336699"));
+    static readonly Dictionary<string, string> Licences = new() { ["hobbyist"] = "CC-BY-NC-SA-4.0", ["attributed"] = "CC-BY-4.0" };
+
+    static readonly Dictionary<string, IconInfo> Icons =
+        Titles.ToDictionary(Slug, t => new IconInfo(Slug(t), t, "336699", Licences.GetValueOrDefault(Slug(t))));
 
     static string Slug(string title) => new(title.ToLowerInvariant().Where(char.IsLetterOrDigit).ToArray());
 
@@ -35,13 +38,14 @@ public class ContentValidatorTests
         var content = Good();
         content.Categories[0].Quiz[0] = "burgerking";
         content.Categories[1].Quiz[0] = "cocacola";
+        content.Categories[1].Quiz[1] = "attributed";
         var (plan, errors) = ContentValidator.Validate(content, Icons, Pictures, Small);
         Assert.Empty(errors);
         Assert.NotNull(plan);
         var burger = plan.Categories[0].Quiz[0];
         Assert.Equal(("BURGERKING", "6-4", "BURGERKING_half"), (burger.FullLogoName, burger.Answer.WordCombination, burger.HalfLogoName));
         Assert.Equal("4-4", plan.Categories[1].Quiz[0].Answer.WordCombination);
-        Assert.Equal(26, plan.DistinctBrands.Count()); // 24 letters of the alphabet plus the two two-word brands
+        Assert.Equal(27, plan.DistinctBrands.Count()); // 24 letters of the alphabet plus the three swapped in
     }
 
     public static TheoryData<string, Action<ContentList>, string[]> Faults => new()
@@ -53,6 +57,7 @@ public class ContentValidatorTests
         { "too long for the grid", c => c.Categories[0].Search[5] = "supercalifragilistic", ["search \"supercalifragilistic\"", "20 letters"] },
         { "three words in the quiz", c => c.Categories[0].Quiz[5] = "bankofnowhere", ["quiz \"bankofnowhere\"", "3 words"] },
         { "category short of logos", c => c.Categories[1].Quiz.RemoveRange(0, 3), ["category 2 \"Second\"", "9 quiz logos"] },
+        { "icon licence that forbids the use", c => c.Categories[0].Quiz[4] = "hobbyist", ["quiz \"hobbyist\"", "CC-BY-NC-SA-4.0"] },
         { "unknown category picture", c => c.Categories[1].Picture = "unicorn", ["category 2 \"Second\"", "\"unicorn\""] },
         { "wrong number of categories", c => c.Categories.RemoveAt(1), ["1 categories", "exactly 2"] },
         { "answer override in lower case", c => c.Answers["golf"] = "Golf", ["search \"golf\"", "\"Golf\"", "capitals"] },

@@ -1,9 +1,26 @@
 namespace LogoForge;
 
-public sealed record IconInfo(string Slug, string Title, string Hex);
+/// <summary>One simple-icons entry. <paramref name="License"/> is null for icons under the collection's CC0.</summary>
+public sealed record IconInfo(string Slug, string Title, string Hex, string? License = null, string Source = "");
 
-public sealed record Brand(string Slug, string Title, string Hex, Answer Answer, bool BlackPlate)
+public static class IconLicences
 {
+    static readonly HashSet<string> PublicDomain = ["CC0-1.0", "Unlicense"];
+
+    // Free to use with the credit and licence named in CREDITS.md.
+    static readonly HashSet<string> WithCredit = ["MIT", "Apache-2.0", "CC-BY-3.0", "CC-BY-4.0", "CC-BY-SA-2.5", "CC-BY-SA-3.0", "CC-BY-SA-4.0"];
+
+    public static bool NeedsCredit(IconInfo icon) => icon.License is not null && !PublicDomain.Contains(icon.License);
+
+    /// <summary>Non-commercial, copyleft-software and brand-specific ("custom") terms do not fit a game's pictures.</summary>
+    public static bool Allowed(IconInfo icon) =>
+        icon.License is null || PublicDomain.Contains(icon.License) || WithCredit.Contains(icon.License);
+}
+
+public sealed record Brand(IconInfo Icon, Answer Answer, bool BlackPlate)
+{
+    public string Slug => Icon.Slug;
+    public string Hex => Icon.Hex;
     public string FullLogoName => Answer.Letters;
     public string HalfLogoName => Answer.Letters + "_half";
 }
@@ -77,6 +94,11 @@ public static class ContentValidator
                         errors.Add($"{entry}: unknown icon slug");
                         continue;
                     }
+                    if (!IconLicences.Allowed(icon))
+                    {
+                        errors.Add($"{entry}: the icon's licence \"{icon.License}\" does not allow its use here; leave the brand out");
+                        continue;
+                    }
                     var written = content.Answers.GetValueOrDefault(slug);
                     var answer = Answer.FromName(written ?? icon.Title);
                     if (answer is null)
@@ -106,7 +128,7 @@ public static class ContentValidator
                     else
                         pictureOwner[answer.Letters] = slug;
 
-                    brands.Add(new Brand(slug, icon.Title, icon.Hex, answer, blackPlate.Contains(slug) || Colour.ReadsBadlyOnWhite(icon.Hex)));
+                    brands.Add(new Brand(icon, answer, blackPlate.Contains(slug) || Colour.ReadsBadlyOnWhite(icon.Hex)));
                 }
                 lists[mode] = brands;
             }

@@ -19,7 +19,9 @@ public sealed class IconSources
         foreach (var e in doc.RootElement.EnumerateArray())
         {
             var slug = e.GetProperty("slug").GetString()!;
-            map[slug] = new IconInfo(slug, e.GetProperty("title").GetString()!, e.GetProperty("hex").GetString()!);
+            string? license = e.TryGetProperty("license", out var l) ? l.GetProperty("type").GetString() : null;
+            map[slug] = new IconInfo(slug, e.GetProperty("title").GetString()!, e.GetProperty("hex").GetString()!,
+                license, e.TryGetProperty("source", out var src) ? src.GetString() ?? "" : "");
         }
         return map;
     }

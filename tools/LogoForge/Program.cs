@@ -108,7 +108,7 @@ static int Run(string[] args)
     File.WriteAllBytes(Path.Combine(resources, "LogoSearchData"), CatalogueWriter.Search(plan));
     File.WriteAllBytes(Path.Combine(resources, "LogoQuizData"), CatalogueWriter.Quiz(plan));
     File.WriteAllText(Path.Combine(resources, "QuizSlotGroups.json"), SlotGroupsFile.Json());
-    File.WriteAllText(Path.Combine(resources, "CREDITS.md"), Credits.Markdown(npm));
+    File.WriteAllText(Path.Combine(resources, "CREDITS.md"), Credits.Markdown(npm, brands));
 
     Console.WriteLine($"resources/ rebuilt in {sw.Elapsed.TotalSeconds:F0} s");
     return 0;

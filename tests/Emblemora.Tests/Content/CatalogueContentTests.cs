@@ -162,6 +162,20 @@ public class CatalogueContentTests
         Assert.True(missing.Count == 0, $"{mode.File}: no PNG for {string.Join(", ", missing.Take(20))}");
     }
 
+    [Theory]
+    [MemberData(nameof(BothModes), MemberType = typeof(ShippedResources))]
+    public void Half_logos_are_not_copies_of_the_full_logos(Mode mode)
+    {
+        using var doc = Parse(mode);
+        var copies = MainLevels(doc, mode).SelectMany(m => SubLevels(m, mode))
+            .Select(s => (Full: s.GetProperty("fullLogoName").GetString()!, Half: s.GetProperty("halfLogoName").GetString()!))
+            .Where(p => File.ReadAllBytes(Path_("Logo_SubLevel", p.Full + ".png")).AsSpan()
+                .SequenceEqual(File.ReadAllBytes(Path_("Logo_SubLevel", p.Half + ".png"))))
+            .Select(p => p.Half)
+            .ToList();
+        Assert.True(copies.Count == 0, $"{mode.File}: half logos identical to the full ones: {string.Join(", ", copies)}");
+    }
+
     [Fact]
     public void At_least_600_brands_across_both_catalogues()
     {
