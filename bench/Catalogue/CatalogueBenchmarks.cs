@@ -25,9 +25,7 @@ public class CatalogueBenchmarks
     public void Setup()
     {
         Log.EchoDebugToConsole = false;
-        root = Path.Combine(Path.GetTempPath(), "emblemora-bench-" + Guid.NewGuid().ToString("N"));
-        var resources = Path.Combine(root, "resources");
-        Directory.CreateDirectory(resources);
+        (root, var resources) = BenchFolder.Create();
         WriteCatalogues(resources);
 
         var dirs = new AppDirectories(Path.Combine(root, "data"), Path.Combine(root, "cache"));

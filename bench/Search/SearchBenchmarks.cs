@@ -26,9 +26,7 @@ public class SearchBenchmarks
     public void Setup()
     {
         Log.EchoDebugToConsole = false;
-        root = Path.Combine(Path.GetTempPath(), "emblemora-bench-" + Guid.NewGuid().ToString("N"));
-        var resources = Path.Combine(root, "resources");
-        Directory.CreateDirectory(resources);
+        (root, var resources) = BenchFolder.Create();
         File.WriteAllText(Path.Combine(resources, "LogoSearchData"),
             "{\"PuzzlesList\":[{\"levelNo\":1,\"mainLogoNo\":1,\"totalLevels\":1,\"isLogoLock\":false,\"subLevels\":[" +
             $"{{\"logoBackgroundType\":0,\"halfLogoName\":\"{Name}_half\",\"fullLogoName\":\"{Name}\"}}]}}]}}");
