@@ -29,7 +29,7 @@ public sealed class GameScene
         Tweens = new TweenRunner(Clock);
         Animations = new AnimationSystem(Clock);
         Pointer = new PointerSystem(this);
-        Physics = new Physics2D(this);
+        Physics = new Physics2D();
     }
 
     public string Name { get; private set; } = "";

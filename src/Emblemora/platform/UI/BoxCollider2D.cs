@@ -39,7 +39,7 @@ public sealed class Physics2D
 {
     readonly List<BoxCollider2D> colliders = new();
 
-    internal Physics2D(GameScene scene) { }
+    internal Physics2D() { }
 
     internal void Add(BoxCollider2D c)
     {
